@@ -1,0 +1,6 @@
+namespace PetShop.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
