@@ -1,0 +1,44 @@
+namespace PetShop.Engine.Scene;
+
+/// <summary>A named particle effect that the host draws while it plays.</summary>
+public sealed class ParticleEffect
+{
+    /// <summary>Creates an effect of a kind the host knows (e.g. "Hearts", "Money").</summary>
+    public ParticleEffect(string kind) => Kind = kind ?? throw new ArgumentNullException(nameof(kind));
+
+    /// <summary>What the host draws.</summary>
+    public string Kind { get; set; }
+
+    /// <summary>True between <see cref="Play"/> and <see cref="Stop"/>.</summary>
+    public bool Playing { get; private set; }
+
+    /// <summary>Loop time of the last <see cref="Play"/>, stamped by the scene manager at the end of the
+    /// frame it was played in (NaN until then).</summary>
+    public float StartTime { get; internal set; } = float.NaN;
+
+    /// <summary>Bumped by every <see cref="Play"/>, so the host can restart the effect.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>Whether it restarts by itself when a run ends.</summary>
+    public bool Looping { get; set; }
+
+    /// <summary>A tint the host multiplies into the particles.</summary>
+    public Color4 Tint { get; set; } = Color4.White;
+
+    internal bool StartPending { get; set; }
+
+    /// <summary>Starts (or restarts) the effect.</summary>
+    public void Play()
+    {
+        Playing = true;
+        PlayCount++;
+        StartPending = true;
+        StartTime = float.NaN;
+    }
+
+    /// <summary>Stops the effect.</summary>
+    public void Stop() => Playing = false;
+
+    /// <summary>A new, stopped effect of the same kind, tint and looping.</summary>
+    public ParticleEffect Clone() => new(Kind) { Tint = Tint, Looping = Looping };
+}

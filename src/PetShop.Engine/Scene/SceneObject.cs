@@ -1,0 +1,223 @@
+using System.Numerics;
+using PetShop.Engine.Reactive;
+using R3;
+
+namespace PetShop.Engine.Scene;
+
+/// <summary>
+/// A node of the scene tree: a transform, an active flag, children in sibling order, and optional
+/// parts the host reads (<see cref="Visual"/>, <see cref="Collider"/>, <see cref="Animator"/>).
+/// Coordinates: y up, the floor in the x-z plane, +z forward; rotations follow the left-hand rule
+/// seen from the camera (x right, y up, z into the picture), and Euler angles are degrees applied
+/// roll (z), then pitch (x), then yaw (y). A positive pitch tilts <see cref="Forward"/> down; a
+/// positive yaw turns it from +z towards +x.
+/// </summary>
+public sealed partial class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private SceneObject? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+    private BoxCollider? _collider;
+    private Animator? _animator;
+    private EventStream<Unit>? _enabled;
+    private EventStream<Unit>? _disabled;
+    private EventStream<Unit>? _destroyed;
+
+    /// <summary>Creates an active object at the origin, under <paramref name="parent"/> if given.</summary>
+    public SceneObject(string name, SceneObject? parent = null)
+    {
+        Name = name ?? throw new ArgumentNullException(nameof(name));
+        if (parent is not null)
+        {
+            SetParent(parent);
+        }
+    }
+
+    /// <summary>The object's name, used by the find helpers.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The parent, or null for a root.</summary>
+    public SceneObject? Parent => _parent;
+
+    /// <summary>The children in sibling order (later siblings draw on top).</summary>
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    /// <summary>What the host draws for this object, if anything.</summary>
+    public Visual? Visual { get; set; }
+
+    /// <summary>The box the pointer picker hits, if any.</summary>
+    public BoxCollider? Collider
+    {
+        get => _collider;
+        set
+        {
+            if (_collider is not null)
+            {
+                _collider.Owner = null;
+            }
+
+            _collider = value;
+            if (value is not null)
+            {
+                value.Owner = this;
+            }
+        }
+    }
+
+    /// <summary>The animation flags and triggers, created on first use.</summary>
+    public Animator Animator => _animator ??= new Animator();
+
+    internal Animator? AnimatorIfAny => _animator;
+
+    /// <summary>The scene whose root this object is under, if any.</summary>
+    public Scene? Scene
+    {
+        get
+        {
+            var node = this;
+            while (node._parent is not null)
+            {
+                node = node._parent;
+            }
+
+            return node.OwnerScene;
+        }
+    }
+
+    internal Scene? OwnerScene { get; set; }
+
+    /// <summary>True once <see cref="Destroy"/> has run.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Rotation relative to the parent as Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(_localRotation);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>The local-to-world transform (row vectors: <c>Vector3.Transform(local, WorldMatrix)</c>).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = _parent is null ? local : local * _parent.WorldMatrix;
+                _worldDirty = false;
+            }
+
+            return _worldMatrix;
+        }
+    }
+
+    /// <summary>Position in the world.</summary>
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set
+        {
+            if (_parent is null || !Matrix4x4.Invert(_parent.WorldMatrix, out var toParent))
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            LocalPosition = Vector3.Transform(value, toParent);
+        }
+    }
+
+    /// <summary>Rotation in the world.</summary>
+    public Quaternion Rotation
+    {
+        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    /// <summary>Rotation in the world as Euler angles in degrees.</summary>
+    public Vector3 EulerAnglesWorld
+    {
+        get => EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>The product of the scales up the tree (ignoring rotation between them).</summary>
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+
+    /// <summary>The world direction of local +z.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The world direction of local +x.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The world direction of local +y.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Turns the object so that <see cref="Forward"/> points at <paramref name="target"/>,
+    /// keeping up as close to world up as it can. Does nothing when the target is the position.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Rotation = EulerAngles.LookRotation(direction);
+    }
+
+    private void MarkWorldDirty()
+    {
+        // a dirty node's subtree is dirty already: reading a child's matrix cleans its parent first
+        if (_worldDirty)
+        {
+            return;
+        }
+
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            child.MarkWorldDirty();
+        }
+    }
+}

@@ -1,0 +1,228 @@
+using System.Collections;
+using PetShop.Engine.Loop;
+using PetShop.Engine.Scene;
+
+namespace PetShop.Engine.Sequences;
+
+/// <summary>
+/// Runs iterator routines on the frame loop, the one mechanism for "each frame ..." and "wait ..."
+/// sequences. <see cref="Start"/> runs a routine at once up to its first yield; from then on it resumes
+/// in the <see cref="FramePhase.Timers"/> phase. See <see cref="Wait"/> for what a routine may yield.
+/// Inside a routine the frame's duration is <see cref="FrameLoop.DeltaTime"/>. A routine that throws is
+/// logged through the loop and stopped; one whose owner is destroyed stops before its next resume.
+/// </summary>
+public sealed class Sequencer : IDisposable
+{
+    private readonly FrameLoop _loop;
+    private readonly List<SequenceHandle> _running = [];
+    private readonly IDisposable _registration;
+
+    /// <summary>Creates a sequencer that resumes its routines in the loop's timers phase.</summary>
+    public Sequencer(FrameLoop loop)
+    {
+        _loop = loop ?? throw new ArgumentNullException(nameof(loop));
+        _registration = loop.Add(FramePhase.Timers, Update);
+    }
+
+    /// <summary>How many routines are running.</summary>
+    public int RunningCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var handle in _running)
+            {
+                count += handle.IsRunning ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Starts a routine, running it at once up to its first yield. When
+    /// <paramref name="owner"/> is given, destroying it stops the routine (an owner that is already
+    /// destroyed starts nothing).</summary>
+    public SequenceHandle Start(IEnumerator routine, SceneObject? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var handle = new SequenceHandle(this, routine, owner);
+        if (owner is { IsDestroyed: true })
+        {
+            handle.Stop();
+            return handle;
+        }
+
+        _running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    /// <summary>Stops every running routine.</summary>
+    public void StopAll()
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            _running[i].Stop();
+        }
+    }
+
+    /// <summary>Stops every routine and leaves the frame loop.</summary>
+    public void Dispose()
+    {
+        StopAll();
+        _registration.Dispose();
+    }
+
+    internal void Release(SequenceHandle handle)
+    {
+        handle.MarkEnded();
+        while (handle.Stack.Count > 0)
+        {
+            var routine = handle.Stack.Pop();
+            try
+            {
+                (routine as IDisposable)?.Dispose();
+            }
+            catch (Exception exception)
+            {
+                _loop.ReportException(exception);
+            }
+        }
+    }
+
+    private void Update()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var handle = _running[i];
+            if (!handle.IsRunning)
+            {
+                continue;
+            }
+
+            if (handle.Owner is { IsDestroyed: true })
+            {
+                handle.Stop();
+                continue;
+            }
+
+            bool ready;
+            try
+            {
+                ready = IsReady(handle);
+            }
+            catch (Exception exception)
+            {
+                _loop.ReportException(exception);
+                Release(handle);
+                continue;
+            }
+
+            if (ready)
+            {
+                Advance(handle);
+            }
+        }
+
+        _running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    private bool IsReady(SequenceHandle handle) =>
+        _loop.FrameCount >= handle.ResumeFrame
+        && _loop.Ticks >= handle.ResumeTicks
+        && handle.AwaitedSequence is not { IsRunning: true }
+        && (handle.Condition is null || handle.Condition());
+
+    // runs the routine until it yields a wait or ends; a failure stops it
+    private void Advance(SequenceHandle handle)
+    {
+        handle.Condition = null;
+        handle.AwaitedSequence = null;
+        handle.ResumeTicks = 0;
+        try
+        {
+            while (handle.IsRunning && Step(handle))
+            {
+            }
+        }
+        catch (Exception exception)
+        {
+            _loop.ReportException(exception);
+            Release(handle);
+        }
+        finally
+        {
+            handle.IsExecuting = false;
+        }
+    }
+
+    // one move of the innermost routine; true to go on at once
+    private bool Step(SequenceHandle handle)
+    {
+        var routine = handle.Stack.Peek();
+        handle.IsExecuting = true;
+        var moved = routine.MoveNext();
+        handle.IsExecuting = false;
+        if (!handle.IsRunning)
+        {
+            Release(handle);
+            return false;
+        }
+
+        if (!moved)
+        {
+            handle.Stack.Pop();
+            (routine as IDisposable)?.Dispose();
+            if (handle.Stack.Count == 0)
+            {
+                handle.MarkEnded();
+                return false;
+            }
+
+            return true;
+        }
+
+        return !Schedule(handle, routine.Current);
+    }
+
+    // true when the routine must wait; false to continue at once
+    private bool Schedule(SequenceHandle handle, object? yielded)
+    {
+        var nextFrame = _loop.FrameCount + 1;
+        switch (yielded)
+        {
+            case IEnumerator nested:
+                handle.Stack.Push(nested);
+                return false;
+            case WaitSeconds wait:
+                handle.ResumeFrame = nextFrame;
+                handle.ResumeTicks = _loop.Ticks + (long)Math.Round(Math.Max(0f, wait.Seconds) * (double)TimeSpan.TicksPerSecond);
+                return true;
+            case WaitFrames wait:
+                handle.ResumeFrame = _loop.FrameCount + wait.Frames;
+                return wait.Frames > 0;
+            case WaitUntil wait:
+                if (wait.Condition())
+                {
+                    return false;
+                }
+
+                handle.ResumeFrame = nextFrame;
+                handle.Condition = wait.Condition;
+                return true;
+            case SequenceHandle other:
+                if (!other.IsRunning || other == handle)
+                {
+                    return false;
+                }
+
+                handle.ResumeFrame = nextFrame;
+                handle.AwaitedSequence = other;
+                return true;
+            default:
+                handle.ResumeFrame = nextFrame;
+                return true;
+        }
+    }
+}

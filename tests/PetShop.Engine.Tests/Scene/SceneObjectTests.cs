@@ -1,0 +1,205 @@
+using System.Numerics;
+using PetShop.Engine.Scene;
+using R3;
+
+namespace PetShop.Engine.Tests.Scene;
+
+public class SceneObjectTests
+{
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void world_positions_compose_parent_translation_rotation_and_scale()
+    {
+        var parent = new SceneObject("parent") { LocalPosition = new Vector3(10, 0, 0), LocalScale = new Vector3(2, 2, 2) };
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        var child = new SceneObject("child", parent) { LocalPosition = new Vector3(0, 0, 1) };
+
+        // yaw 90 turns +z to +x; scale 2 doubles the offset
+        AssertNear(new Vector3(12, 0, 0), child.Position);
+        AssertNear(Vector3.UnitX, child.Forward);
+
+        parent.LocalPosition = new Vector3(0, 5, 0);
+        AssertNear(new Vector3(2, 5, 0), child.Position);
+
+        child.Position = new Vector3(0, 5, -4);
+        AssertNear(new Vector3(2, 0, 0), child.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(90f, 0f, 0f, -1f, 0f)]
+    [InlineData(0f, 90f, 1f, 0f, 0f)]
+    [InlineData(45f, 0f, 0f, -0.70710677f, 0.70710677f)]
+    public void positive_pitch_looks_down_and_positive_yaw_turns_towards_plus_x(float pitch, float yaw, float x, float y, float z)
+    {
+        var node = new SceneObject("n") { LocalEulerAngles = new Vector3(pitch, yaw, 0) };
+        AssertNear(new Vector3(x, y, z), node.Forward);
+    }
+
+    [Theory]
+    [InlineData(30f, 200f, 10f)]
+    [InlineData(0f, 45f, 0f)]
+    [InlineData(350f, 10f, 5f)]
+    public void euler_angles_read_back_as_set(float x, float y, float z)
+    {
+        var node = new SceneObject("n") { LocalEulerAngles = new Vector3(x, y, z) };
+        var back = node.LocalEulerAngles;
+        AssertNear(new Vector3(x, y, z), back, 1e-2f);
+    }
+
+    [Fact]
+    public void reparenting_keeps_the_world_pose_when_asked_and_the_local_pose_otherwise()
+    {
+        var a = new SceneObject("a") { LocalPosition = new Vector3(5, 0, 0) };
+        var b = new SceneObject("b") { LocalPosition = new Vector3(0, 0, 3), LocalEulerAngles = new Vector3(0, 90, 0) };
+        var item = new SceneObject("item", a) { LocalPosition = Vector3.UnitZ };
+
+        item.SetParent(b, worldPositionStays: true);
+        AssertNear(new Vector3(5, 0, 1), item.Position);
+
+        AssertNear(new Vector3(2, 0, 5), item.LocalPosition);
+        item.SetParent(a);
+        AssertNear(new Vector3(7, 0, 5), item.Position);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(item));
+    }
+
+    [Fact]
+    public void active_in_hierarchy_follows_the_ancestors_and_events_fire_only_on_real_changes()
+    {
+        var root = new SceneObject("root");
+        var middle = new SceneObject("middle", root);
+        var leaf = new SceneObject("leaf", middle);
+        var heard = new List<string>();
+        leaf.Enabled.Subscribe(_ => heard.Add("leaf on"));
+        leaf.Disabled.Subscribe(_ => heard.Add("leaf off"));
+
+        root.SetActive(false);
+        middle.SetActive(false);
+        root.SetActive(true);
+        Assert.False(leaf.ActiveInHierarchy);
+        Assert.True(leaf.ActiveSelf);
+        middle.SetActive(true);
+
+        var other = new SceneObject("other");
+        other.SetActive(false);
+        leaf.SetParent(other);
+        leaf.SetParent(root);
+
+        Assert.Equal(["leaf off", "leaf on", "leaf off", "leaf on"], heard);
+    }
+
+    [Fact]
+    public void sibling_order_can_be_moved_to_either_end_or_an_index()
+    {
+        var parent = new SceneObject("p");
+        var a = parent.CreateChild("a");
+        var b = parent.CreateChild("b");
+        var c = parent.CreateChild("c");
+
+        a.SetAsLastSibling();
+        Assert.Equal(["b", "c", "a"], parent.Children.Select(x => x.Name));
+        a.SetAsFirstSibling();
+        c.SiblingIndex = 1;
+        Assert.Equal(["a", "c", "b"], parent.Children.Select(x => x.Name));
+        Assert.Equal(2, b.SiblingIndex);
+    }
+
+    [Fact]
+    public void destroying_disables_then_destroys_the_subtree_and_detaches_it()
+    {
+        var parent = new SceneObject("p");
+        var item = parent.CreateChild("item");
+        var child = item.CreateChild("child");
+        var heard = new List<string>();
+        child.Disabled.Subscribe(_ => heard.Add("child off"));
+        child.Destroyed.Subscribe(_ => heard.Add("child destroyed"));
+        item.Destroyed.Subscribe(_ => heard.Add("item destroyed"));
+
+        item.Destroy();
+        item.Destroy();
+
+        Assert.Equal(["child off", "child destroyed", "item destroyed"], heard);
+        Assert.True(child.IsDestroyed);
+        Assert.Empty(parent.Children);
+        Assert.Throws<InvalidOperationException>(() => item.SetActive(false));
+        var late = false;
+        item.Destroyed.Subscribe(_ => late = true);
+        Assert.True(late);
+    }
+
+    [Fact]
+    public void clone_copies_the_subtree_deeply_without_sharing_parts()
+    {
+        var template = new SceneObject("template") { LocalPosition = new Vector3(1, 2, 3), LocalScale = new Vector3(2, 2, 2) };
+        template.Visual = new Visual { CastsShadow = true, Label = new WorldLabel { Text = "hi" }, Effect = new ParticleEffect("Hearts") }
+            .Add(ShapeKind.Box, Vector3.Zero, Vector3.One, Color4.White);
+        template.Collider = new BoxCollider { Size = new Vector3(1, 2, 1) };
+        var hidden = template.CreateChild("hidden");
+        hidden.SetActive(false);
+        var pool = new SceneObject("pool");
+
+        var copy = template.Clone(pool);
+        copy.Visual!.Shapes[0].Color = Color4.Black;
+
+        Assert.Same(pool, copy.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), copy.LocalPosition);
+        Assert.Equal(Color4.White, template.Visual.Shapes[0].Color);
+        Assert.Equal("hi", copy.Visual.Label!.Text);
+        Assert.NotSame(template.Visual.Effect, copy.Visual.Effect);
+        Assert.Same(copy, copy.Collider!.Owner);
+        Assert.Equal(new Vector3(1, 2, 1), copy.Collider.Size);
+        Assert.False(copy.FindChild("hidden")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void find_helpers_search_children_descendants_and_paths()
+    {
+        var root = new SceneObject("root");
+        var body = root.CreateChild("Body");
+        var head = body.CreateChild("Head");
+        Assert.Same(body, root.FindChild("Body"));
+        Assert.Null(root.FindChild("Head"));
+        Assert.Same(head, root.FindDescendant("Head"));
+        Assert.Same(head, root.Find("Body/Head"));
+        Assert.Null(root.Find("Body/Tail"));
+    }
+
+    [Fact]
+    public void a_box_collider_is_hit_through_its_owners_transform()
+    {
+        var owner = new SceneObject("box") { LocalPosition = new Vector3(0, 0, 10), LocalScale = new Vector3(2, 2, 2) };
+        owner.Collider = new BoxCollider { Size = Vector3.One };
+
+        Assert.Equal(9f, owner.Collider.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ))!.Value, 1e-4f);
+        Assert.Null(owner.Collider.Raycast(new Ray(new Vector3(1.5f, 0, 0), Vector3.UnitZ)));
+        Assert.Null(owner.Collider.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ)));
+    }
+
+    [Fact]
+    public void an_animator_keeps_flags_and_consumable_triggers_and_times_its_state()
+    {
+        var animator = new SceneObject("a").Animator;
+        animator.SetBool("IsWalking", true);
+        animator.Advance(0.5f);
+        animator.SetBool("IsWalking", true);
+        Assert.Equal(0.5f, animator.StateTime);
+        animator.SetTrigger("Jump");
+        Assert.Equal(0f, animator.StateTime);
+        Assert.True(animator.GetBool("IsWalking"));
+        Assert.False(animator.GetBool("IsSelecting"));
+        Assert.True(animator.ConsumeTrigger("Jump"));
+        Assert.False(animator.ConsumeTrigger("Jump"));
+    }
+
+    [Fact]
+    public void a_world_label_bumps_its_version_only_when_the_text_changes()
+    {
+        var label = new WorldLabel { Text = "a" };
+        var version = label.Version;
+        label.Text = "a";
+        Assert.Equal(version, label.Version);
+        label.Text = "b";
+        Assert.Equal(version + 1, label.Version);
+    }
+}

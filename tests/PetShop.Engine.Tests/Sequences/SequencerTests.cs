@@ -1,0 +1,228 @@
+using System.Collections;
+using PetShop.Engine.Loop;
+using PetShop.Engine.Scene;
+using PetShop.Engine.Sequences;
+
+namespace PetShop.Engine.Tests.Sequences;
+
+public class SequencerTests
+{
+    private const float Dt = 1f / 60f;
+    private readonly FrameLoop _loop = new(new RecordingLogger());
+    private readonly List<string> _log = [];
+    private readonly Sequencer _sequencer;
+
+    public SequencerTests() => _sequencer = new Sequencer(_loop);
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _loop.Step(Dt);
+        }
+    }
+
+    private IEnumerator CountFrames(string name)
+    {
+        while (true)
+        {
+            _log.Add($"{name}@{_loop.FrameCount}");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void a_routine_runs_at_once_to_its_first_yield_then_once_per_frame()
+    {
+        Run(2);
+        var handle = _sequencer.Start(CountFrames("a"));
+        Assert.Equal(["a@2"], _log);
+        Run(2);
+        Assert.Equal(["a@2", "a@3", "a@4"], _log);
+        Assert.True(handle.IsRunning);
+    }
+
+    [Fact]
+    public void a_routine_started_inside_a_frame_waits_for_the_next_frame_to_resume()
+    {
+        _loop.Add(FramePhase.Input, () =>
+        {
+            if (_loop.FrameCount == 1)
+            {
+                _sequencer.Start(CountFrames("b"));
+            }
+        });
+        Run(3);
+        Assert.Equal(["b@1", "b@2", "b@3"], _log);
+    }
+
+    private IEnumerator WaitThenMark(object instruction)
+    {
+        yield return instruction;
+        _log.Add($"resumed@{_loop.FrameCount}");
+    }
+
+    public static TheoryData<string, int> Waits => new()
+    {
+        { "seconds 0.5", 31 },
+        { "seconds 0", 2 },
+        { "frames 3", 4 },
+        { "frames 0", 1 },
+        { "null", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void waits_resume_on_the_expected_frame(string wait, int expectedFrame)
+    {
+        Run(1);
+        object? instruction = wait switch
+        {
+            "seconds 0.5" => Wait.Seconds(0.5f),
+            "seconds 0" => Wait.Seconds(0f),
+            "frames 3" => Wait.Frames(3),
+            "frames 0" => Wait.Frames(0),
+            _ => null,
+        };
+        _sequencer.Start(WaitThenMark(instruction!));
+        Run(40);
+        Assert.Equal([$"resumed@{expectedFrame}"], _log);
+    }
+
+    [Fact]
+    public void wait_until_resumes_in_the_first_frame_the_condition_holds()
+    {
+        var open = false;
+        _loop.Add(FramePhase.Input, () => open = _loop.FrameCount >= 5);
+        _sequencer.Start(WaitThenMark(Wait.Until(() => open)));
+        Run(10);
+        Assert.Equal(["resumed@5"], _log);
+    }
+
+    private IEnumerator Outer()
+    {
+        _log.Add("outer start");
+        yield return Inner();
+        _log.Add($"outer end@{_loop.FrameCount}");
+    }
+
+    private IEnumerator Inner()
+    {
+        _log.Add($"inner start@{_loop.FrameCount}");
+        yield return Wait.Frames(2);
+        _log.Add($"inner end@{_loop.FrameCount}");
+    }
+
+    [Fact]
+    public void a_nested_routine_runs_at_once_and_the_outer_one_continues_when_it_ends()
+    {
+        _sequencer.Start(Outer());
+        Run(5);
+        Assert.Equal(["outer start", "inner start@0", "inner end@2", "outer end@2"], _log);
+    }
+
+    private IEnumerator WithCleanup()
+    {
+        try
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            _log.Add("cleaned up");
+        }
+    }
+
+    [Fact]
+    public void stopping_a_handle_ends_the_routine_and_runs_its_finally_block()
+    {
+        var handle = _sequencer.Start(WithCleanup());
+        Run(2);
+        handle.Stop();
+        Assert.False(handle.IsRunning);
+        Assert.Equal(["cleaned up"], _log);
+        Assert.Equal(0, _sequencer.RunningCount);
+    }
+
+    [Fact]
+    public void destroying_the_owner_stops_the_routine_before_its_next_resume()
+    {
+        var owner = new SceneObject("owner");
+        var handle = _sequencer.Start(CountFrames("c"), owner);
+        Run(1);
+        owner.Destroy();
+        Run(2);
+        Assert.False(handle.IsRunning);
+        Assert.Equal(["c@0", "c@1"], _log);
+        Assert.False(_sequencer.Start(CountFrames("late"), owner).IsRunning);
+    }
+
+    [Fact]
+    public void deactivating_the_owner_does_not_stop_the_routine()
+    {
+        var owner = new SceneObject("owner");
+        var handle = _sequencer.Start(CountFrames("d"), owner);
+        owner.SetActive(false);
+        Run(1);
+        Assert.True(handle.IsRunning);
+    }
+
+    private IEnumerator Failing()
+    {
+        yield return null;
+        throw new InvalidOperationException("routine failed");
+    }
+
+    [Fact]
+    public void a_failing_routine_is_logged_and_stopped_while_others_go_on()
+    {
+        var failing = _sequencer.Start(Failing());
+        _sequencer.Start(CountFrames("e"));
+        Run(2);
+        Assert.False(failing.IsRunning);
+        Assert.Equal(1, _loop.ExceptionCount);
+        Assert.Equal(["e@0", "e@1", "e@2"], _log);
+    }
+
+    private IEnumerator StopsItself(Func<SequenceHandle> self)
+    {
+        yield return null;
+        self().Stop();
+        _log.Add("after stop");
+        yield return null;
+        _log.Add("never");
+    }
+
+    [Fact]
+    public void a_routine_that_stops_itself_finishes_its_step_and_never_resumes()
+    {
+        SequenceHandle? handle = null;
+        handle = _sequencer.Start(StopsItself(() => handle!));
+        Run(3);
+        Assert.Equal(["after stop"], _log);
+    }
+
+    [Fact]
+    public void delta_time_inside_a_routine_is_the_frame_duration_and_seconds_accumulate_to_game_time()
+    {
+        var sum = 0f;
+        IEnumerator Accumulate()
+        {
+            while (sum < 1f)
+            {
+                yield return null;
+                sum += _loop.DeltaTime;
+            }
+        }
+
+        var handle = _sequencer.Start(Accumulate());
+        Run(30);
+        Assert.True(handle.IsRunning);
+        Assert.Equal(0.5f, sum, 1e-4f);
+        Run(31);
+        Assert.False(handle.IsRunning);
+    }
+}
