@@ -1,0 +1,8 @@
+namespace PetShop.Engine.Ui;
+
+internal enum DragStage
+{
+    Begin,
+    Move,
+    End,
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+
+namespace PetShop.Engine.Ui;
+
+/// <summary>
+/// A node of the UI tree: a rect transform with optional parts the host draws (<see cref="Image"/>,
+/// <see cref="Text"/>), a <see cref="Button"/>, a <see cref="CanvasGroup"/> and pointer events.
+/// Layout is in canvas units with the origin at the parent's top-left corner and y down: an anchor
+/// or pivot of (0, 0) is the top-left, (1, 1) the bottom-right. Children draw after (on top of)
+/// their parent, later siblings on top of earlier ones.
+/// </summary>
+public sealed partial class UiElement
+{
+    private readonly List<UiElement> _children = [];
+    private UiElement? _parent;
+    private UiButton? _button;
+
+    /// <summary>Creates an active element, under <paramref name="parent"/> if given.</summary>
+    public UiElement(string name, UiElement? parent = null)
+    {
+        Name = name ?? throw new ArgumentNullException(nameof(name));
+        parent?.AddChild(this);
+    }
+
+    /// <summary>The name, used by <see cref="FindPath"/>.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The parent, or null.</summary>
+    public UiElement? Parent => _parent;
+
+    /// <summary>The children in draw order.</summary>
+    public IReadOnlyList<UiElement> Children => _children;
+
+    /// <summary>The canvas this element is under, if any.</summary>
+    public UiCanvas? Canvas
+    {
+        get
+        {
+            var node = this;
+            while (node._parent is not null)
+            {
+                node = node._parent;
+            }
+
+            return node.OwnerCanvas;
+        }
+    }
+
+    /// <summary>The element's own active flag.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>True when the element and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node._parent)
+            {
+                if (!node.ActiveSelf)
+                {
+                    return false;
+                }
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    /// <summary>True once <see cref="Destroy"/> has run.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Alpha and touch settings for this element and below.</summary>
+    public CanvasGroup? Group { get; set; }
+
+    /// <summary>A fill or icon drawn over the rect.</summary>
+    public UiImage? Image { get; set; }
+
+    /// <summary>A text drawn in the rect.</summary>
+    public UiText? Text { get; set; }
+
+    /// <summary>Makes the element clickable; assigning one also makes the element a raycast target.</summary>
+    public UiButton? Button
+    {
+        get => _button;
+        set
+        {
+            _button = value;
+            if (value is not null)
+            {
+                RaycastTarget = true;
+            }
+        }
+    }
+
+    /// <summary>Whether the element itself catches touches (false by default: set it on backgrounds
+    /// that must block what lies behind them).</summary>
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>Whether children are cut to this element's rect, for drawing and for touches.</summary>
+    public bool ClipChildren { get; set; }
+
+    /// <summary>The position among the parent's children (0 = drawn first). Setting it moves the element.</summary>
+    public int SiblingIndex
+    {
+        get => _parent?._children.IndexOf(this) ?? 0;
+        set
+        {
+            if (_parent is null)
+            {
+                return;
+            }
+
+            var siblings = _parent._children;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    internal UiCanvas? OwnerCanvas { get; set; }
+
+    /// <summary>Moves the element on top of its siblings.</summary>
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>Moves the element below its siblings.</summary>
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    /// <summary>Moves <paramref name="child"/> under this element, on top of its siblings, and returns it.</summary>
+    public UiElement AddChild(UiElement child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        for (var node = this; node is not null; node = node._parent)
+        {
+            if (node == child)
+            {
+                throw new InvalidOperationException($"Cannot put '{child.Name}' under itself or its own descendant.");
+            }
+        }
+
+        child._parent?._children.Remove(child);
+        child._parent = this;
+        _children.Add(child);
+        return child;
+    }
+
+    /// <summary>Adds a new child element and returns it.</summary>
+    public UiElement CreateChild(string name) => new(name, this);
+
+    /// <summary>Shows or hides the element and everything below it.</summary>
+    public void SetActive(bool active) => ActiveSelf = active;
+
+    /// <summary>Removes the element and its subtree from the tree for good and completes its events.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        _parent?._children.Remove(this);
+        _parent = null;
+        MarkDestroyed(this);
+    }
+
+    /// <summary>Follows a path of child names ("Panel/Buy/Label"), or null where a name is missing.</summary>
+    public UiElement? FindPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var node = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            node = node.FindChild(part);
+            if (node is null)
+            {
+                return null;
+            }
+        }
+
+        return node;
+    }
+
+    /// <summary>The first direct child of that name, or null.</summary>
+    public UiElement? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first element of that name below this one, depth first, or null.</summary>
+    public UiElement? FindDescendant(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            var found = child.FindDescendant(name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Product of the group alphas from here up.</summary>
+    public float EffectiveAlpha
+    {
+        get
+        {
+            var alpha = 1f;
+            for (var node = this; node is not null; node = node._parent)
+            {
+                alpha *= node.Group?.Alpha ?? 1f;
+            }
+
+            return alpha;
+        }
+    }
+
+    /// <summary>False when any canvas group from here up is not interactable.</summary>
+    public bool IsInteractableInHierarchy
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node._parent)
+            {
+                if (node.Group is { Interactable: false })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>True when every canvas group from here up blocks touches.</summary>
+    public bool BlocksTouchesInHierarchy
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node._parent)
+            {
+                if (node.Group is { BlocksTouches: false })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    private static void MarkDestroyed(UiElement node)
+    {
+        node.IsDestroyed = true;
+        foreach (var child in node._children)
+        {
+            MarkDestroyed(child);
+        }
+
+        node.DisposeEvents();
+        node._button?.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+using PetShop.Engine.Scene;
+
+namespace PetShop.Engine.Ui;
+
+/// <summary>A text drawn in the element's rect.</summary>
+public sealed class UiText
+{
+    private string _value = string.Empty;
+
+    /// <summary>The text; setting a different text bumps <see cref="Version"/>.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= string.Empty;
+            if (value == _value)
+            {
+                return;
+            }
+
+            _value = value;
+            Version++;
+        }
+    }
+
+    /// <summary>The colour.</summary>
+    public Color4 Color { get; set; } = Color4.Black;
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    /// <summary>Horizontal alignment.</summary>
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Bold face.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Changes whenever the text does, so the host can cache its layout.</summary>
+    public int Version { get; private set; }
+}
