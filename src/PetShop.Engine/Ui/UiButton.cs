@@ -18,7 +18,7 @@ public sealed class UiButton : IDisposable
     /// <summary>False ignores clicks.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Every click, unthrottled.</summary>
+    /// <summary>Every click, unthrottled; completes when the button's element is destroyed.</summary>
     public Observable<Unit> Clicked => _clicked;
 
     /// <summary>True while the pointer is over the button (for the host's highlight).</summary>
@@ -29,24 +29,27 @@ public sealed class UiButton : IDisposable
 
     /// <summary>Clicks, letting the first through and ignoring the rest until
     /// <paramref name="interval"/> of game time has passed since the last one let through. Each
-    /// subscription throttles on its own.</summary>
+    /// subscription throttles on its own. Completes when the button's element is destroyed.</summary>
     public Observable<Unit> ThrottledClicks(TimeSpan interval)
     {
         var seconds = interval.TotalSeconds;
         return Observable.Create<Unit, (EventStream<double> Source, double Seconds)>((_clickTimes, seconds), static (observer, state) =>
         {
             var last = double.NegativeInfinity;
-            return state.Source.Subscribe(time =>
-            {
-                // the tolerance absorbs float frame times that sum just short of the interval
-                if (time - last < state.Seconds - 1e-6)
+            return state.Source.Subscribe(
+                time =>
                 {
-                    return;
-                }
+                    // the tolerance absorbs float frame times that sum just short of the interval
+                    if (time - last < state.Seconds - 1e-6)
+                    {
+                        return;
+                    }
 
-                last = time;
-                observer.OnNext(Unit.Default);
-            });
+                    last = time;
+                    observer.OnNext(Unit.Default);
+                },
+                observer.OnErrorResume,
+                observer.OnCompleted);
         });
     }
 

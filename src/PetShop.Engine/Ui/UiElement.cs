@@ -1,4 +1,5 @@
-using System.Numerics;
+using PetShop.Engine.Reactive;
+using R3;
 
 namespace PetShop.Engine.Ui;
 
@@ -14,6 +15,7 @@ public sealed partial class UiElement
     private readonly List<UiElement> _children = [];
     private UiElement? _parent;
     private UiButton? _button;
+    private EventStream<Unit>? _destroyed;
 
     /// <summary>Creates an active element, under <paramref name="parent"/> if given.</summary>
     public UiElement(string name, UiElement? parent = null)
@@ -68,6 +70,10 @@ public sealed partial class UiElement
 
     /// <summary>True once <see cref="Destroy"/> has run.</summary>
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>Fires once when the element is destroyed, then completes; a subscriber that comes
+    /// after the destruction hears it at once.</summary>
+    public Observable<Unit> Destroyed => IsDestroyed ? Observable.Return(Unit.Default) : _destroyed ??= new EventStream<Unit>();
 
     /// <summary>Alpha and touch settings for this element and below.</summary>
     public CanvasGroup? Group { get; set; }
@@ -271,5 +277,7 @@ public sealed partial class UiElement
 
         node.DisposeEvents();
         node._button?.Dispose();
+        node._destroyed?.Publish(Unit.Default);
+        node._destroyed?.Dispose();
     }
 }

@@ -123,6 +123,25 @@ public sealed class UiRoutingTests : IDisposable
     }
 
     [Fact]
+    public void click_subscriptions_end_when_the_buttons_element_is_destroyed()
+    {
+        var panel = Box("panel", Canvas.Root, 0, 0, 300);
+        var button = Box("button", panel, 0, 0, 100);
+        button.Button = new UiButton();
+        var ended = new List<string>();
+        button.Button.ThrottledClicks(TimeSpan.FromMilliseconds(200)).Subscribe(_ => { }, _ => ended.Add("throttled"));
+        button.Button.Clicked.Subscribe(_ => { }, _ => ended.Add("raw"));
+        button.Destroyed.Subscribe(_ => ended.Add("destroyed"));
+
+        panel.Destroy();
+
+        Assert.Equal(["throttled", "raw", "destroyed"], ended);
+        Assert.True(button.IsDestroyed);
+        Assert.Empty(Canvas.Root.Children);
+        Assert.Null(Canvas.Raycast(new Vector2(50, 50)));
+    }
+
+    [Fact]
     public void dragging_an_item_onto_a_slot_raises_begin_drag_drop_and_end_drag_in_order_and_no_click()
     {
         var item = Box("item", Canvas.Root, 0, 0, 100);
