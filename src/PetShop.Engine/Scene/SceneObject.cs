@@ -10,7 +10,8 @@ namespace PetShop.Engine.Scene;
 /// Coordinates: y up, the floor in the x-z plane, +z forward; rotations follow the left-hand rule
 /// seen from the camera (x right, y up, z into the picture), and Euler angles are degrees applied
 /// roll (z), then pitch (x), then yaw (y). A positive pitch tilts <see cref="Forward"/> down; a
-/// positive yaw turns it from +z towards +x.
+/// positive yaw turns it from +z towards +x. Only objects under a scene's root (see
+/// <see cref="Scene.Root"/>) are drawn, picked and animated.
 /// </summary>
 public sealed partial class SceneObject
 {

@@ -11,4 +11,7 @@ public sealed class CanvasGroup
 
     /// <summary>False lets touches pass through the element and everything below it.</summary>
     public bool BlocksTouches { get; set; } = true;
+
+    /// <summary>A new group of the same settings.</summary>
+    public CanvasGroup Clone() => new() { Alpha = Alpha, Interactable = Interactable, BlocksTouches = BlocksTouches };
 }

@@ -267,6 +267,45 @@ public sealed partial class UiElement
         }
     }
 
+    /// <summary>Deep-copies the subtree (names, layout, flags and parts; a button is copied without its
+    /// subscribers) under <paramref name="parent"/> (null: detached), as its last child.</summary>
+    public UiElement Clone(UiElement? parent)
+    {
+        var copy = CopyTree(this);
+        parent?.AddChild(copy);
+        return copy;
+    }
+
+    private static UiElement CopyTree(UiElement source)
+    {
+        var copy = new UiElement(source.Name)
+        {
+            ActiveSelf = source.ActiveSelf,
+            Group = source.Group?.Clone(),
+            Image = source.Image?.Clone(),
+            Text = source.Text?.Clone(),
+            RaycastTarget = source.RaycastTarget,
+            ClipChildren = source.ClipChildren,
+            AnchorMin = source.AnchorMin,
+            AnchorMax = source.AnchorMax,
+            Pivot = source.Pivot,
+            AnchoredPosition = source.AnchoredPosition,
+            SizeDelta = source.SizeDelta,
+            LocalScale = source.LocalScale,
+        };
+        if (source._button is { } button)
+        {
+            copy._button = new UiButton { Interactable = button.Interactable };
+        }
+
+        foreach (var child in source._children)
+        {
+            copy.AddChild(CopyTree(child));
+        }
+
+        return copy;
+    }
+
     private static void MarkDestroyed(UiElement node)
     {
         node.IsDestroyed = true;

@@ -22,4 +22,7 @@ public sealed class UiImage
 
     /// <summary>An outline colour, if any.</summary>
     public Color4? Outline { get; set; }
+
+    /// <summary>A new image of the same settings.</summary>
+    public UiImage Clone() => new() { Color = Color, Icon = Icon, CornerRadius = CornerRadius, FillAmount = FillAmount, Shadow = Shadow, Outline = Outline };
 }

@@ -38,4 +38,7 @@ public sealed class UiText
 
     /// <summary>Changes whenever the text does, so the host can cache its layout.</summary>
     public int Version { get; private set; }
+
+    /// <summary>A new text of the same settings.</summary>
+    public UiText Clone() => new() { Value = Value, Color = Color, FontSize = FontSize, Align = Align, Bold = Bold };
 }

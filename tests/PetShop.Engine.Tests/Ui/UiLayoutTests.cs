@@ -1,5 +1,6 @@
 using System.Numerics;
 using PetShop.Engine.Ui;
+using R3;
 
 namespace PetShop.Engine.Tests.Ui;
 
@@ -67,5 +68,29 @@ public class UiLayoutTests
         Assert.Equal(0.25f, buy.EffectiveAlpha);
         Assert.False(buy.IsInteractableInHierarchy);
         Assert.True(popup.IsInteractableInHierarchy);
+    }
+
+    [Fact]
+    public void a_cloned_row_copies_layout_and_parts_but_not_click_subscribers()
+    {
+        var canvas = new UiCanvas(new Vector2(1920, 1080));
+        var template = new UiElement("row") { SizeDelta = new Vector2(300, 80), Image = new UiImage { CornerRadius = 12 } };
+        template.Button = new UiButton { Interactable = false };
+        template.CreateChild("label").Text = new UiText { Value = "Cat" };
+        template.SetActive(false);
+        var clicks = 0;
+        template.Button.Clicked.Subscribe(_ => clicks++);
+
+        var row = template.Clone(canvas.Root);
+        row.FindChild("label")!.Text!.Value = "Dog";
+
+        Assert.Same(canvas.Root, row.Parent);
+        Assert.Equal(new Vector2(300, 80), row.SizeDelta);
+        Assert.Equal(12, row.Image!.CornerRadius);
+        Assert.NotSame(template.Button, row.Button);
+        Assert.False(row.Button!.Interactable);
+        Assert.True(row.RaycastTarget);
+        Assert.False(row.ActiveSelf);
+        Assert.Equal("Cat", template.FindChild("label")!.Text!.Value);
     }
 }
