@@ -80,7 +80,7 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Moves the object under <paramref name="parent"/> (null: make it a root), as the last
-    /// child. With <paramref name="worldPositionStays"/> it keeps its world position, rotation and
+    /// child (the same parent again changes nothing). With <paramref name="worldPositionStays"/> it keeps its world position, rotation and
     /// (as far as it can) scale; otherwise it keeps its local transform.</summary>
     public void SetParent(SceneObject? parent, bool worldPositionStays = false)
     {
@@ -96,6 +96,11 @@ public sealed partial class SceneObject
             {
                 throw new InvalidOperationException($"Cannot parent '{Name}' under itself or its own descendant.");
             }
+        }
+
+        if (parent == _parent)
+        {
+            return;
         }
 
         var wasActive = ActiveInHierarchy;
