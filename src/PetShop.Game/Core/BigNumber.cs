@@ -1,0 +1,192 @@
+namespace PetShop.Game.Core;
+
+/// <summary>
+/// A dollar amount: <see cref="Coefficient"/> × 1000^<see cref="Magnitude"/>, kept normalised so that
+/// 0.01 ≤ |coefficient| &lt; 1000 for every non-zero value; zero is (0, 0).
+/// </summary>
+/// <remarks>
+/// <c>==</c> and <see cref="Equals(BigNumber)"/> use the game's truncating rule (equal to three decimals of
+/// the coefficient at the smaller of the two magnitudes), so equality is not transitive at the edges.
+/// <see cref="GetHashCode"/> hashes only the band of a thousand the value lies in, which every pair of
+/// equal values shares: dictionaries and sets keyed by amounts stay correct, but many keys of the
+/// same size share one bucket. Key by (<see cref="Coefficient"/>, <see cref="Magnitude"/>) where that matters.
+/// </remarks>
+public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
+{
+    private const int PowerCount = 16;
+
+    // 1000^0 .. 1000^15, exact as literals
+    private static readonly double[] _powers =
+    [
+        1e0, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45,
+    ];
+
+    /// <summary>Creates the amount <paramref name="value"/>; 0 and ±infinity give zero.</summary>
+    public BigNumber(double value)
+        : this(value, 0)
+    {
+    }
+
+    /// <summary>Creates coefficient × 1000^magnitude, normalised; a zero or infinite coefficient gives zero.</summary>
+    public BigNumber(double coefficient, int magnitude)
+    {
+        if (coefficient == 0 || double.IsInfinity(coefficient))
+        {
+            Coefficient = 0;
+            Magnitude = 0;
+            return;
+        }
+
+        while (Math.Abs(coefficient) < 0.01)
+        {
+            coefficient *= 1000;
+            magnitude--;
+        }
+
+        while (Math.Abs(coefficient) >= 1000)
+        {
+            coefficient /= 1000;
+            magnitude++;
+        }
+
+        Coefficient = coefficient;
+        Magnitude = magnitude;
+    }
+
+    /// <summary>Zero, (0, 0).</summary>
+    public static BigNumber Zero => default;
+
+    /// <summary>The mantissa, 0.01 ≤ |value| &lt; 1000 unless the number is zero.</summary>
+    public double Coefficient { get; }
+
+    /// <summary>The power of one thousand.</summary>
+    public int Magnitude { get; }
+
+    /// <summary>Converts a real amount.</summary>
+    public static implicit operator BigNumber(double value) => new(value);
+
+    public static BigNumber operator +(BigNumber a, BigNumber b)
+    {
+        var d = (long)a.Magnitude - b.Magnitude;
+        return d switch
+        {
+            0 => new BigNumber(a.Coefficient + b.Coefficient, a.Magnitude),
+            >= PowerCount => a,
+            > 0 => new BigNumber(a.Coefficient + (b.Coefficient / _powers[d]), a.Magnitude),
+            <= -PowerCount => b,
+            _ => new BigNumber((a.Coefficient / _powers[-d]) + b.Coefficient, b.Magnitude),
+        };
+    }
+
+    public static BigNumber operator -(BigNumber a, BigNumber b)
+    {
+        var d = (long)a.Magnitude - b.Magnitude;
+        return d switch
+        {
+            0 => new BigNumber(a.Coefficient - b.Coefficient, a.Magnitude),
+            >= PowerCount => a,
+            > 0 => new BigNumber(a.Coefficient - (b.Coefficient / _powers[d]), a.Magnitude),
+            <= -PowerCount => -b,
+            _ => new BigNumber((a.Coefficient / _powers[-d]) - b.Coefficient, b.Magnitude),
+        };
+    }
+
+    public static BigNumber operator +(BigNumber a, double x) => a + new BigNumber(x);
+
+    public static BigNumber operator +(double x, BigNumber a) => new BigNumber(x) + a;
+
+    public static BigNumber operator -(BigNumber a, double x) => a - new BigNumber(x);
+
+    public static BigNumber operator -(double x, BigNumber a) => new BigNumber(x) - a;
+
+    public static BigNumber operator -(BigNumber a) => new(-a.Coefficient, a.Magnitude);
+
+    public static BigNumber operator *(BigNumber a, BigNumber b) =>
+        new(a.Coefficient * b.Coefficient, a.Magnitude + b.Magnitude);
+
+    public static BigNumber operator *(BigNumber a, double x) => new(a.Coefficient * x, a.Magnitude);
+
+    public static BigNumber operator *(double x, BigNumber a) => new(a.Coefficient * x, a.Magnitude);
+
+    public static BigNumber operator /(BigNumber a, double x) => new(a.Coefficient / x, a.Magnitude);
+
+    public static bool operator <(BigNumber a, BigNumber b) => a.CompareTo(b) < 0;
+
+    public static bool operator >(BigNumber a, BigNumber b) => a.CompareTo(b) > 0;
+
+    public static bool operator <=(BigNumber a, BigNumber b) => a.CompareTo(b) <= 0;
+
+    public static bool operator >=(BigNumber a, BigNumber b) => a.CompareTo(b) >= 0;
+
+    /// <summary>Equal when the coefficients, at the smaller magnitude, agree to three decimals (cut, not rounded).</summary>
+    public static bool operator ==(BigNumber a, BigNumber b)
+    {
+        var d = (long)a.Magnitude - b.Magnitude;
+        if (d is > 1 or < -1)
+        {
+            return false;
+        }
+
+        var ca = d > 0 ? a.Coefficient * 1000 : a.Coefficient;
+        var cb = d < 0 ? b.Coefficient * 1000 : b.Coefficient;
+        return (int)(ca * 1000) == (int)(cb * 1000);
+    }
+
+    public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
+
+    /// <summary>−1, 0 or +1 as for the two real values.</summary>
+    public int CompareTo(BigNumber other)
+    {
+        double ca = Coefficient, cb = other.Coefficient;
+        if (ca > 0 && cb <= 0)
+        {
+            return 1;
+        }
+
+        if (ca < 0 && cb >= 0)
+        {
+            return -1;
+        }
+
+        // beyond the table the scaled side saturates; keeping its sign keeps negatives and zero in order
+        var d = (long)Magnitude - other.Magnitude;
+        if (d > 0)
+        {
+            ca *= d < PowerCount ? _powers[d] : double.MaxValue;
+        }
+        else if (d < 0)
+        {
+            cb *= -d < PowerCount ? _powers[-d] : double.MaxValue;
+        }
+
+        return ca.CompareTo(cb);
+    }
+
+    /// <inheritdoc cref="op_Equality"/>
+    public bool Equals(BigNumber other) => this == other;
+
+    public override bool Equals(object? obj) => obj is BigNumber other && this == other;
+
+    /// <summary>The band of a thousand the value lies in; equal values always share it.</summary>
+    public override int GetHashCode() =>
+        Math.Abs(Coefficient) < 1 ? Magnitude - 1 : Magnitude;
+
+    /// <summary>The value as a 64-bit real (may be infinite or zero for extreme magnitudes).</summary>
+    public double ToDouble() => Magnitude switch
+    {
+        >= 0 and < PowerCount => Coefficient * _powers[Magnitude],
+        < 0 and > -PowerCount => Coefficient / _powers[-Magnitude],
+        _ => Coefficient * Math.Pow(1000, Magnitude),
+    };
+
+    /// <summary>The text the player sees: 999, 1.50K, 15.5K, 2.50M, 1a, ...</summary>
+    public override string ToString()
+    {
+        Span<char> buffer = stackalloc char[BigNumberText.MaxLength];
+        var written = BigNumberText.Format(this, buffer);
+        return new string(buffer[..written]);
+    }
+
+    /// <summary>Writes the player's text form into <paramref name="destination"/> (at least 48 chars).</summary>
+    public int Format(Span<char> destination) => BigNumberText.Format(this, destination);
+}
