@@ -1,0 +1,5 @@
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Balances;
+
+public sealed record CashierBalance(BigNumber UnlockCost, ServiceTimeBalance ServiceTimeBalance, OfflineBalance OfflineBalance);

@@ -1,0 +1,6 @@
+namespace PetShop.Game.Balances;
+
+public interface IAnimalBalance
+{
+    PetBalance GetPetBalance(int index);
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using PetShop.Engine.Reactive;
+using PetShop.Game.Balances;
+using PetShop.Game.Core;
+using PetShop.Game.Localisation;
+using PetShop.Game.Merge;
+using PetShop.Game.Services;
+
+namespace PetShop.Game.Data;
+
+// one bought aviary; created and pushed by AviariesDataProxy, which forwards its events
+public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy
+{
+    private readonly PetInventoryDataProxy _petInventoryDataProxy = new();
+    private readonly UpgradeDataProxy _consultantDataProxy;
+    private readonly UpgradeDataProxy _queueDataProxy;
+    private readonly UpgradeDataProxy _marketingDataProxy;
+    private readonly ObservableValue<float> _selectionTime = new(0f);
+    private readonly ObservableValue<int> _queuesCount = new(0);
+    private readonly ObservableValue<float> _priceMultiplier = new(0f);
+    private readonly AviaryModel _aviaryModel;
+    private readonly AviaryBalance _aviaryBalance;
+    private readonly IAnimalBalance _petBalances;
+    private readonly AnalyticsManager _analytics;
+    private readonly ILocalisation _localisation;
+
+    public AviaryDataProxy(AviaryModel aviaryModel, GameBalances gameBalances, AnalyticsManager analytics,
+        ILocalisation localisation)
+    {
+        _aviaryModel = aviaryModel;
+        _aviaryBalance = gameBalances.AviaryBalances.GetBalance(aviaryModel.petType);
+        _petBalances = gameBalances.PetsBalances.GetBalance(aviaryModel.petType);
+        _analytics = analytics;
+        _localisation = localisation;
+        _consultantDataProxy = CreateUpgrade(_aviaryBalance.ServiceTimeBalance);
+        _queueDataProxy = CreateUpgrade(_aviaryBalance.QueuesBalance);
+        _marketingDataProxy = CreateUpgrade(_aviaryBalance.MarketingBalance);
+    }
+
+    public event Action? ReachedMaxLevel;
+
+    public event Action<int>? PetAdded;
+
+    public PetType PetType => _aviaryModel.petType;
+
+    public IPetInventoryDataProxy PetInventoryDataProxy => _petInventoryDataProxy;
+
+    public IUpgradeViewInfo ConsultantViewInfo => _consultantDataProxy;
+
+    public IUpgradeViewInfo QueueViewInfo => _queueDataProxy;
+
+    public IUpgradeViewInfo MarketingViewInfo => _marketingDataProxy;
+
+    public ReadOnlyObservableValue<float> SelectionTime => _selectionTime;
+
+    public ReadOnlyObservableValue<int> QueuesCount => _queuesCount;
+
+    public ReadOnlyObservableValue<float> PriceMultiplier => _priceMultiplier;
+
+    public override void UpdateData(GameStateModel gameStateModel)
+    {
+        base.UpdateData(gameStateModel);
+        _consultantDataProxy.UpdateLevel(_aviaryModel.consultantLevel);
+        _queueDataProxy.UpdateLevel(_aviaryModel.queueLevel);
+        _marketingDataProxy.UpdateLevel(_aviaryModel.marketingLevel);
+        _selectionTime.ForcePublish(_aviaryBalance.ServiceTimeBalance.GetServiceTime(_aviaryModel.consultantLevel));
+        _queuesCount.ForcePublish(_aviaryBalance.QueuesBalance.GetQueuesCount(_aviaryModel.queueLevel));
+        _priceMultiplier.ForcePublish(_aviaryBalance.MarketingBalance.GetPriceMultiplier(_aviaryModel.marketingLevel));
+        _petInventoryDataProxy.UpdatePetTypeIndexes([.. _aviaryModel.petTypeIndexes]);
+    }
+
+    public void UpgradeConsultant() => Upgrade(_consultantDataProxy, "^Consultant", m => ++m.consultantLevel);
+
+    public void UpgradeQueue() => Upgrade(_queueDataProxy, "^Queues", m => ++m.queueLevel);
+
+    public void UpgradeMarketing() => Upgrade(_marketingDataProxy, "^Marketing", m => ++m.marketingLevel);
+
+    public int GetQueuesCount() => _queuesCount.Value;
+
+    public float GetServiceTime() => _selectionTime.Value;
+
+    public BigNumber GetPetPrice(int petTypeIndex) =>
+        _petBalances.GetPetBalance(petTypeIndex).Profit
+        * (double)_aviaryBalance.MarketingBalance.GetPriceMultiplier(_aviaryModel.marketingLevel);
+
+    public BigNumber GetMaxPetPrice() => GetPetPrice(_petInventoryDataProxy.PetTypeIndexes.Max());
+
+    public BigNumber GetMinPetPrice() => GetPetPrice(_petInventoryDataProxy.PetTypeIndexes.Min());
+
+    public void AddPet(int petTypeIndex)
+    {
+        var state = State;
+        if (_aviaryModel.petTypeIndexes.Contains(petTypeIndex))
+        {
+            throw new ArgumentException("The pet by this index has already been added.", nameof(petTypeIndex));
+        }
+
+        // looked up before anything changes: an unknown breed fails with the state untouched
+        var balance = _petBalances.GetPetBalance(petTypeIndex);
+        if (balance.CurrencyType == CurrencyType.Ruby)
+        {
+            state.ruby -= (int)balance.MergeCost;
+        }
+        else
+        {
+            state.dollar -= new BigNumber(balance.MergeCost);
+        }
+
+        _aviaryModel.petTypeIndexes.Add(petTypeIndex);
+        PetAdded?.Invoke(petTypeIndex);
+        RaiseGameStateChanged();
+    }
+
+    private void Upgrade(UpgradeDataProxy track, string typeKey, Func<AviaryModel, int> raiseLevel)
+    {
+        var state = State;
+        var cost = track.GetAffordableCost(state.dollar, $"the {PetType} aviary's {typeKey.TrimStart('^')}");
+        state.dollar -= cost;
+        var level = raiseLevel(_aviaryModel);
+        _analytics.TrackEvent(AnalyticKey.upgraded_aviary,
+            (AnalyticKey.aviary_name, PetType.ToString()),
+            (AnalyticKey.type, _localisation.GetTranslation(typeKey)),
+            (AnalyticKey.level, level.ToString(CultureInfo.InvariantCulture)));
+        RaiseGameStateChanged();
+    }
+
+    private UpgradeDataProxy CreateUpgrade(IUpgradeBalance balance)
+    {
+        var upgrade = new UpgradeDataProxy(balance);
+        upgrade.ReachedMaxLevel += () => ReachedMaxLevel?.Invoke();
+        return upgrade;
+    }
+}

@@ -1,0 +1,141 @@
+using PetShop.Engine.Reactive;
+using PetShop.Game.Balances;
+using PetShop.Game.Core;
+using PetShop.Game.Localisation;
+using PetShop.Game.Services;
+using R3;
+
+namespace PetShop.Game.Data;
+
+public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
+{
+    private readonly GameBalances _gameBalances;
+    private readonly AnalyticsManager _analytics;
+    private readonly ILocalisation _localisation;
+    private readonly List<CashierModel> _cashierModels = [];
+    private readonly List<CashierDataProxy> _children = [];
+    private readonly Dictionary<CashierType, CashierDataProxy> _cashierDataProxies = [];
+    private readonly EventStream<CashierType> _cashierBought = new();
+
+    public CashiersDataProxy(GameBalances gameBalances, AnalyticsManager analytics, ILocalisation localisation)
+    {
+        _gameBalances = gameBalances;
+        _analytics = analytics;
+        _localisation = localisation;
+    }
+
+    public event Action? ReachedMaxLevel;
+
+    public Observable<CashierType> CashierBought => _cashierBought;
+
+    public IReadOnlyList<CashierModel> GetCashierModels() => HasState ? State.cashiers : _cashierModels;
+
+    public float GetServiceTimeForCashier(CashierType cashierType) => _cashierDataProxies[cashierType].ServiceTime.Value;
+
+    public bool IsPurchased(CashierType cashierType) =>
+        HasState && State.cashiers.Exists(c => c.cashierType == cashierType);
+
+    public BigNumber GetUnlockCost(CashierType cashierType) =>
+        _gameBalances.CashierBalances.GetBalance(cashierType).UnlockCost;
+
+    public bool AnyCashiers() => _children.Count > 0;
+
+    // the largest offline working time at the current levels, in seconds
+    public float GetMaxWorkingTime()
+    {
+        var max = 0f;
+        foreach (var child in _children)
+        {
+            max = Math.Max(max, child.OfflineTime.Value);
+        }
+
+        return max;
+    }
+
+    public int GetMaxWorkingOfflineTime(int offlineSeconds)
+    {
+        if (_children.Count == 0)
+        {
+            return 0;
+        }
+
+        var max = int.MinValue;
+        foreach (var child in _children)
+        {
+            max = Math.Max(max, child.GetWorkingOfflineTime(offlineSeconds));
+        }
+
+        return max;
+    }
+
+    public BigNumber GetCollectedMoney(int offlineSeconds)
+    {
+        var total = BigNumber.Zero;
+        foreach (var child in _children)
+        {
+            total += child.GetCollectedMoney(offlineSeconds);
+        }
+
+        return total;
+    }
+
+    public void BuyCashier(CashierType cashierType)
+    {
+        var state = State;
+        var cost = GetUnlockCost(cashierType);
+        if (IsPurchased(cashierType))
+        {
+            throw new InvalidOperationException($"{cashierType} has already been hired.");
+        }
+
+        if (state.dollar < cost)
+        {
+            throw new InvalidOperationException($"Not enough dollars to hire {cashierType}: it costs {cost}.");
+        }
+
+        state.dollar -= cost;
+        state.cashiers.Add(new CashierModel { cashierType = cashierType, serviceTimeLevel = 1, offlineLevel = 1 });
+        _analytics.TrackEvent(AnalyticKey.unlock_cashier, (AnalyticKey.cashier_name, cashierType.ToString()));
+        RaiseGameStateChanged();
+        _cashierBought.Publish(cashierType);
+    }
+
+    public ICashierDataProxy GetCashierDataProxy(CashierType cashierType) => _cashierDataProxies[cashierType];
+
+    public override void UpdateData(GameStateModel gameStateModel)
+    {
+        for (var i = _cashierModels.Count; i < gameStateModel.cashiers.Count; i++)
+        {
+            var model = gameStateModel.cashiers[i];
+            var child = new CashierDataProxy(model, _gameBalances, _analytics, _localisation);
+            child.GameStateChanged += RaiseGameStateChanged;
+            child.ReachedMaxLevel += OnChildReachedMaxLevel;
+            _cashierModels.Add(model);
+            _children.Add(child);
+            _cashierDataProxies.Add(model.cashierType, child);
+        }
+
+        // indexed: a subscriber may hire another cashier during this loop and start a nested push
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].UpdateData(gameStateModel);
+        }
+
+        base.UpdateData(gameStateModel);
+    }
+
+    public override void ClearData()
+    {
+        foreach (var child in _children)
+        {
+            child.GameStateChanged -= RaiseGameStateChanged;
+            child.ReachedMaxLevel -= OnChildReachedMaxLevel;
+        }
+
+        _cashierModels.Clear();
+        _children.Clear();
+        _cashierDataProxies.Clear();
+    }
+
+    private void OnChildReachedMaxLevel() => ReachedMaxLevel?.Invoke();
+}

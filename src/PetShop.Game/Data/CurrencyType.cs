@@ -1,0 +1,7 @@
+namespace PetShop.Game.Data;
+
+public enum CurrencyType
+{
+    Dollar = 0,
+    Ruby = 1,
+}

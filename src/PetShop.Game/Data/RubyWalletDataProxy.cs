@@ -1,0 +1,25 @@
+using PetShop.Engine.Reactive;
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Data;
+
+public sealed class RubyWalletDataProxy : DataProxy, IRubyWalletDataProxy
+{
+    private readonly ObservableValue<int> _rubies = new(0);
+
+    public ReadOnlyObservableValue<int> Rubies => _rubies;
+
+    public void AddToWallet(int value)
+    {
+        State.ruby = value + _rubies.Value;
+        RaiseGameStateChanged();
+    }
+
+    public override void UpdateData(GameStateModel gameStateModel)
+    {
+        base.UpdateData(gameStateModel);
+        _rubies.ForcePublish(gameStateModel.ruby);
+    }
+
+    public override void ClearData() => _rubies.Set(0);
+}
