@@ -22,6 +22,10 @@ public sealed class RecordingSaveSystem : ISaveSystem
 
     public GameStateModel RetrieveGameState() => throw new NotSupportedException();
 
+    public void Flush()
+    {
+    }
+
     public static string Describe(GameStateModel s) => string.Join(" | ",
         $"dollar {s.dollar.Coefficient.ToString("R", CultureInfo.InvariantCulture)}e{s.dollar.Magnitude}",
         $"ruby {s.ruby}",
