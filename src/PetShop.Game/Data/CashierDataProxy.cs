@@ -51,9 +51,10 @@ public sealed class CashierDataProxy : DataProxy, ICashierDataProxy
         _offlineTime.ForcePublish(_cashierBalance.OfflineBalance.GetOfflineTime(_cashierModel.offlineLevel));
     }
 
-    // the fraction of the offline time is dropped
+    // the fraction of the offline time is dropped; a clock set back gives a negative absence, which
+    // must not turn into negative work and take dollars away
     public int GetWorkingOfflineTime(int offlineSeconds) =>
-        Math.Min(offlineSeconds, (int)_cashierBalance.OfflineBalance.GetOfflineTime(_cashierModel.offlineLevel));
+        Math.Clamp(offlineSeconds, 0, (int)_cashierBalance.OfflineBalance.GetOfflineTime(_cashierModel.offlineLevel));
 
     public BigNumber GetCollectedMoney(int offlineSeconds) =>
         _cashierBalance.OfflineBalance.GetOfflineIncome(_cashierModel.offlineLevel) * GetWorkingOfflineTime(offlineSeconds);

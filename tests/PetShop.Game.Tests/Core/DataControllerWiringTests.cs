@@ -5,6 +5,7 @@ using PetShop.Game.Merge;
 using PetShop.Game.Rewards;
 using PetShop.Game.Tests.Data;
 using PetShop.Game.Tutorial;
+using R3;
 
 namespace PetShop.Game.Tests.Core;
 
@@ -53,5 +54,27 @@ public class DataControllerWiringTests
         oldCat.UpgradeConsultant();
         Assert.Equal(saves, game.Saves.Saves);
         Assert.Equal(1_000_000d, next.dollar.ToDouble());
+    }
+
+    [Fact]
+    public void a_purchase_made_while_hearing_a_push_leaves_every_service_and_the_save_consistent()
+    {
+        var game = new GameFixture();
+        using var _ = game.Proxies.RubyWallet.Rubies.Subscribe(rubies =>
+        {
+            if (rubies == 1 && !game.Proxies.Aviaries.IsPurchased(PetType.Cat))
+            {
+                game.Proxies.Aviaries.BuyAviary(PetType.Cat);
+            }
+        });
+
+        Assert.False(game.Proxies.Aviaries.IsPurchased(PetType.Cat));
+        game.Proxies.RubyWallet.AddToWallet(1);
+
+        Assert.True(game.Proxies.Aviaries.IsPurchased(PetType.Cat));
+        Assert.Equal(1550d, game.Proxies.DollarWallet.Dollars.Value.ToDouble());
+        Assert.Contains("dollar 1.55e1", game.Saves.LastSaved);
+        Assert.Contains("aviaries Cat:1/1/1[0 1]", game.Saves.LastSaved);
+        Assert.Equal(8f, game.Proxies.Aviaries.GetAviaryDataProxy(PetType.Cat).SelectionTime.Value);
     }
 }

@@ -56,4 +56,21 @@ public class OfflineDataProxyTests
         Assert.False(game.Proxies.Offline.IsOfflineAvailable());
         Assert.Equal(BigNumber.Zero, game.Proxies.Offline.CollectedMoney);
     }
+
+    [Fact]
+    public void a_clock_set_back_pays_nothing_rather_than_taking_dollars()
+    {
+        var game = new GameFixture(s =>
+        {
+            s.cashiers.Add(GameFixture.Cashier(CashierType.Lily));
+            s.lastSeenAt += 7200;
+        });
+        game.Proxies.Offline.UpdateOfflineTime();
+
+        game.Proxies.Offline.CollectMoney();
+
+        Assert.Equal(-7200, game.Proxies.Offline.OfflineSeconds);
+        Assert.Equal(0, game.Proxies.Offline.GetMaxWorkingOfflineTime());
+        Assert.Equal(1700d, game.State.dollar.ToDouble());
+    }
 }
