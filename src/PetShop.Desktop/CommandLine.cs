@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace PetShop.Desktop;
+
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE]";
+
+    /// returns the options, or null with a one-line reason
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new CommandLineOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out var dir, out error))
+                        return null;
+                    options = options with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out var shot, out error))
+                        return null;
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--script":
+                    if (!TakeValue(args, ref i, arg, out var script, out error))
+                        return null;
+                    options = options with { ScriptPath = script };
+                    break;
+                case "--seconds":
+                    if (!TakeValue(args, ref i, arg, out var secondsText, out error))
+                        return null;
+                    if (!double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !double.IsFinite(seconds) || seconds < 0)
+                    {
+                        error = $"--seconds needs a number of seconds of 0 or more, not '{secondsText}'";
+                        return null;
+                    }
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--size":
+                    if (!TakeValue(args, ref i, arg, out var sizeText, out error))
+                        return null;
+                    if (!TryParseSize(sizeText!, out int width, out int height))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT between 320x240 and 7680x4320, not '{sizeText}'";
+                        return null;
+                    }
+                    options = options with { Width = width, Height = height };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+        return options;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string? value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+    }
+}

@@ -1,0 +1,13 @@
+namespace PetShop.Desktop;
+
+/// what the player or an automated check asked for on the command line
+public sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 800;
+    public string? ScriptPath { get; init; }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using PetShop.Engine.Scene;
+
+namespace PetShop.Desktop.Rendering;
+
+/// one lit mesh to draw: a unit primitive placed by its world matrix
+internal struct DrawItem
+{
+    public ShapeKind Kind;
+    public Matrix4x4 Transform;
+    public Color4 Color;
+}

@@ -1,0 +1,43 @@
+namespace PetShop.Desktop.Rendering;
+
+/// what one frame draws; the arrays grow once and are reused, so steady frames allocate nothing
+internal sealed class DrawList
+{
+    private DrawItem[] _items = new DrawItem[256];
+    private ShadowItem[] _shadows = new ShadowItem[64];
+    private LabelItem[] _labels = new LabelItem[32];
+    private EffectItem[] _effects = new EffectItem[16];
+
+    public int ItemCount { get; private set; }
+    public int ShadowCount { get; private set; }
+    public int LabelCount { get; private set; }
+    public int EffectCount { get; private set; }
+
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, ItemCount);
+    public ReadOnlySpan<ShadowItem> Shadows => _shadows.AsSpan(0, ShadowCount);
+    public ReadOnlySpan<LabelItem> Labels => _labels.AsSpan(0, LabelCount);
+    public ReadOnlySpan<EffectItem> Effects => _effects.AsSpan(0, EffectCount);
+
+    public void Clear()
+    {
+        ItemCount = ShadowCount = EffectCount = 0;
+        // drop references so destroyed objects can be collected
+        Array.Clear(_labels, 0, LabelCount);
+        LabelCount = 0;
+    }
+
+    public void Add(in DrawItem item) => Append(ref _items, ItemCount++, item);
+
+    public void Add(in ShadowItem item) => Append(ref _shadows, ShadowCount++, item);
+
+    public void Add(in LabelItem item) => Append(ref _labels, LabelCount++, item);
+
+    public void Add(in EffectItem item) => Append(ref _effects, EffectCount++, item);
+
+    private static void Append<T>(ref T[] array, int index, in T item)
+    {
+        if (index == array.Length)
+            Array.Resize(ref array, array.Length * 2);
+        array[index] = item;
+    }
+}

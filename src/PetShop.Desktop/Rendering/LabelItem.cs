@@ -1,0 +1,10 @@
+using PetShop.Engine.Scene;
+
+namespace PetShop.Desktop.Rendering;
+
+/// a world label, drawn after the 3D pass at its projected position
+internal struct LabelItem
+{
+    public SceneObject Owner;
+    public WorldLabel Label;
+}

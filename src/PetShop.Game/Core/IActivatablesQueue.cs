@@ -1,0 +1,6 @@
+namespace PetShop.Game.Core;
+
+public interface IActivatablesQueue
+{
+    IEnumerable<IActivatable> GetActivatablesQueue();
+}

@@ -1,0 +1,6 @@
+namespace PetShop.Game.Core;
+
+public interface IExitableState
+{
+    void Exit();
+}
