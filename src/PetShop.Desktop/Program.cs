@@ -1,6 +1,70 @@
+using Microsoft.Extensions.Logging;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+
 namespace PetShop.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static volatile bool _interrupted;
+
+    internal static bool Interrupted => _interrupted;
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"PetShop: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        string dataDir = options.DataDir ?? DefaultDataDir();
+        Directory.CreateDirectory(dataDir);
+
+        using var loggerFactory = LoggerFactory.Create(logging => logging
+            .SetMinimumLevel(LogLevel.Information)
+            .AddSimpleConsole(console =>
+            {
+                console.SingleLine = true;
+                console.TimestampFormat = "HH:mm:ss ";
+            }));
+
+        using var engine = new EngineContext(new EngineOptions
+        {
+            DataFolder = dataDir,
+            LoggerFactory = loggerFactory,
+            ScreenSize = new(options.Width, options.Height),
+        });
+        using var game = new PetShopGame(engine);
+        // ctrl+c quits the way closing the window does, so the shop is saved
+        // (the handler runs on another thread: the loop picks the request up at its next frame)
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            _interrupted = true;
+        };
+
+        if (options.Headless)
+            return RunHeadless(engine, game, options);
+
+        engine.Loop.InstallAsR3Defaults();
+        return new DesktopHost(engine, options).Run(game);
+    }
+
+    private static int RunHeadless(EngineContext engine, PetShopGame game, CommandLineOptions options)
+    {
+        engine.Loop.InstallAsR3Defaults();
+        using var host = new HeadlessHost(engine);
+        game.Start();
+        // without --seconds a headless run plays until something asks it to quit
+        while (!engine.App.QuitRequested && !Interrupted && (options.Seconds is not { } seconds || engine.Loop.Time < seconds))
+            host.Step();
+        game.Quit();
+        return 0;
+    }
+
+    private static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "PetShop");
 }

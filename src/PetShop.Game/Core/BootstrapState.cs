@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PetShop.Engine.Application;
 using PetShop.Game.Services;
 
 namespace PetShop.Game.Core;
@@ -10,18 +11,18 @@ public sealed class BootstrapState : IState
     private readonly DataController _dataController;
     private readonly ISaveSystem _saveSystem;
     private readonly INotificationManager _notificationManager;
-    private readonly IScreenSettings _screenSettings;
+    private readonly AppLifecycle _app;
     private readonly ILogger _logger;
 
     public BootstrapState(GameStateMachine stateMachine, SceneLoader sceneLoader, DataController dataController,
-        ISaveSystem saveSystem, INotificationManager notificationManager, IScreenSettings screenSettings, ILogger logger)
+        ISaveSystem saveSystem, INotificationManager notificationManager, AppLifecycle app, ILogger logger)
     {
         _stateMachine = stateMachine;
         _sceneLoader = sceneLoader;
         _dataController = dataController;
         _saveSystem = saveSystem;
         _notificationManager = notificationManager;
-        _screenSettings = screenSettings;
+        _app = app;
         _logger = logger;
     }
 
@@ -34,7 +35,7 @@ public sealed class BootstrapState : IState
     private void OnBootSceneLoaded()
     {
         _logger.LogInformation("Loaded BootScene");
-        _screenSettings.NeverSleep();
+        _app.ScreenSleepEnabled = false;
         _dataController.SetGameState(_saveSystem.RetrieveGameState());
         _notificationManager.Initialize();
         // the social and attribution sdk of the phone build has no desktop counterpart

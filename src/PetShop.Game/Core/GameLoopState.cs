@@ -5,17 +5,12 @@ namespace PetShop.Game.Core;
 public sealed class GameLoopState : IState
 {
     private readonly SoundsManager _soundsManager;
-    private readonly IScreenSettings _screenSettings;
 
-    public GameLoopState(SoundsManager soundsManager, IScreenSettings screenSettings)
-    {
-        _soundsManager = soundsManager;
-        _screenSettings = screenSettings;
-    }
+    public GameLoopState(SoundsManager soundsManager) => _soundsManager = soundsManager;
 
     public void Enter()
     {
-        _screenSettings.RefreshAmbientLighting();
+        // our lighting is computed every frame, so there is no ambient lighting to refresh here
         _soundsManager.PlayAmbiences();
     }
 

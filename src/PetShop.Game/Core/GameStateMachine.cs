@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PetShop.Engine.Application;
 using PetShop.Game.Screens;
 using PetShop.Game.Services;
 
@@ -15,13 +16,13 @@ public sealed class GameStateMachine : StateMachine
         SoundsManager soundsManager,
         INotificationManager notificationManager,
         Lazy<LoadingScreenView> loadingScreenView,
-        IScreenSettings screenSettings,
+        AppLifecycle app,
         ILoggerFactory loggerFactory)
     {
         var logger = loggerFactory.CreateLogger("Game");
-        AddNewState(new BootstrapState(this, sceneLoader, dataController, saveSystem, notificationManager, screenSettings, logger));
+        AddNewState(new BootstrapState(this, sceneLoader, dataController, saveSystem, notificationManager, app, logger));
         AddNewState(new LoadLevelState(this, sceneLoader, screenNavigationSystem, loadingScreenView, logger));
-        AddNewState(new GameLoopState(soundsManager, screenSettings));
+        AddNewState(new GameLoopState(soundsManager));
     }
 
     public void Initialize() => Enter<BootstrapState>();

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using PetShop.Desktop.Rendering;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+using Raylib_cs;
+
+namespace PetShop.Desktop;
+
+/// the window: feeds the loop Raylib's frame time and input, draws the scene and the UI, reports focus
+internal sealed class DesktopHost
+{
+    private static readonly Color Sky = new(186, 226, 242, 255);
+
+    private readonly EngineContext _engine;
+    private readonly CommandLineOptions _options;
+    private readonly ILogger _logger;
+
+    public DesktopHost(EngineContext engine, CommandLineOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _logger = engine.LoggerFactory.CreateLogger("Window");
+    }
+
+    public int Run(PetShopGame game)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
+        if (!Raylib.IsWindowReady())
+        {
+            _logger.LogError("Could not open a window; try --headless");
+            return 1;
+        }
+        // escape belongs to the popups, not to quitting
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 360);
+
+        using var fonts = new FontLibrary();
+        using var sceneRenderer = new SceneRenderer();
+        var uiRenderer = new UiRenderer(fonts);
+        var drawList = new DrawList();
+        var builder = new DrawListBuilder();
+        bool focused = true;
+
+        _engine.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        game.Start();
+
+        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && !Program.Interrupted && !TimeIsUp())
+        {
+            RaylibInput.Sample(_engine.Input);
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                _engine.App.SetFocus(focused);
+            }
+
+            // a long stall (a dragged window) must not fast-forward the shop
+            _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            DrawFrame(builder, drawList, sceneRenderer, uiRenderer, screenshot: null);
+        }
+
+        if (_options.ScreenshotPath is { } path)
+            DrawFrame(builder, drawList, sceneRenderer, uiRenderer, path);
+
+        game.Quit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private bool TimeIsUp() => _options.Seconds is { } seconds && _engine.Loop.Time >= seconds;
+
+    private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Sky);
+
+        if (_engine.MainCamera is { Enabled: true } camera)
+        {
+            list.Clear();
+            builder.Build(_engine.Scenes.ActiveScene.Root, list);
+            builder.Build(_engine.Scenes.PersistentScene.Root, list);
+            scene.Draw(list, camera);
+        }
+
+        ui.Draw(_engine.Canvas.Root);
+
+        if (screenshot != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
+            if (folder != null)
+                Directory.CreateDirectory(folder);
+            Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
+            _logger.LogInformation("Screenshot written to {Path}", screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+}

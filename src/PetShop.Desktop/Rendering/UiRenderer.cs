@@ -1,0 +1,118 @@
+using System.Numerics;
+using PetShop.Engine.Scene;
+using PetShop.Engine.Ui;
+using Raylib_cs;
+
+namespace PetShop.Desktop.Rendering;
+
+/// draws the UI tree in sibling order: rounded panels with soft shadows, icons, texts, button states
+internal sealed class UiRenderer
+{
+    private readonly FontLibrary _fonts;
+    private readonly Stack<(UiElement Element, float Alpha)> _pending = new();
+
+    public UiRenderer(FontLibrary fonts) => _fonts = fonts;
+
+    public void Draw(UiElement root)
+    {
+        _pending.Push((root, 1f));
+        while (_pending.Count > 0)
+        {
+            var (element, parentAlpha) = _pending.Pop();
+            if (!element.ActiveSelf || element.IsDestroyed)
+                continue;
+            float alpha = parentAlpha * (element.Group?.Alpha ?? 1f);
+            if (alpha <= 0.001f)
+                continue;
+
+            DrawElement(element, alpha);
+
+            var children = element.Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+                _pending.Push((children[i], alpha));
+        }
+    }
+
+    private void DrawElement(UiElement element, float alpha)
+    {
+        if (element.Image is null && element.Text is null)
+            return;
+
+        var rect = element.WorldRect;
+        var clip = element.ClipRect;
+        if (clip is { } c)
+        {
+            if (c.Width <= 0 || c.Height <= 0)
+                return;
+            Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        }
+
+        float scale = element.WorldScale.Y;
+        if (element.Image is { } image)
+            DrawImage(element, image, rect, scale, alpha);
+        if (element.Text is { } text && text.Value.Length > 0)
+            DrawText(text, rect, scale, alpha);
+
+        if (clip is not null)
+            Raylib.EndScissorMode();
+    }
+
+    private static void DrawImage(UiElement element, UiImage image, Engine.Ui.Rect rect, float scale, float alpha)
+    {
+        var color = image.Color;
+        if (element.Button is { } button)
+        {
+            if (!button.Interactable)
+                color = color.WithAlpha(color.A * 0.55f);
+            else if (button.IsPressed)
+                color = Shade(color, 0.82f);
+            else if (button.IsHovered)
+                color = Shade(color, 1.08f);
+        }
+
+        float width = rect.Width * Math.Clamp(image.FillAmount, 0f, 1f);
+        if (width <= 0.5f || rect.Height <= 0.5f)
+            return;
+        var area = new Rectangle(rect.X, rect.Y, width, rect.Height);
+        float radius = image.CornerRadius * scale;
+        float roundness = radius <= 0 ? 0f : Math.Clamp(radius * 2f / MathF.Min(area.Width, area.Height), 0f, 1f);
+
+        if (image.Shadow)
+        {
+            float drop = MathF.Max(2f, 6f * scale);
+            for (int i = 3; i >= 1; i--)
+            {
+                var soft = new Rectangle(area.X - i, area.Y + drop - i + 1, area.Width + i * 2, area.Height + i * 2);
+                Raylib.DrawRectangleRounded(soft, roundness, 12, new Color4(0.1f, 0.08f, 0.15f, 0.07f * alpha * color.A).ToRaylib());
+            }
+        }
+
+        var fill = color.WithAlpha(color.A * alpha).ToRaylib();
+        if (roundness > 0)
+            Raylib.DrawRectangleRounded(area, roundness, 12, fill);
+        else
+            Raylib.DrawRectangleRec(area, fill);
+
+        if (image.Outline is { } outline)
+            Raylib.DrawRectangleRoundedLinesEx(area, roundness, 12, MathF.Max(1f, 3f * scale), outline.WithAlpha(outline.A * alpha).ToRaylib());
+    }
+
+    private void DrawText(UiText text, Engine.Ui.Rect rect, float scale, float alpha)
+    {
+        var font = text.Bold ? _fonts.Bold : _fonts.Regular;
+        float size = MathF.Max(6f, text.FontSize * scale);
+        var measured = Raylib.MeasureTextEx(font, text.Value, size, 0f);
+        float x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - measured.X,
+            _ => rect.X + (rect.Width - measured.X) * 0.5f,
+        };
+        float y = rect.Y + (rect.Height - measured.Y) * 0.5f;
+        var color = text.Color.WithAlpha(text.Color.A * alpha).ToRaylib();
+        Raylib.DrawTextEx(font, text.Value, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
+    }
+
+    private static Color4 Shade(Color4 color, float factor) =>
+        new(Math.Min(1f, color.R * factor), Math.Min(1f, color.G * factor), Math.Min(1f, color.B * factor), color.A);
+}

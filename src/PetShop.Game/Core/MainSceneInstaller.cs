@@ -1,0 +1,49 @@
+using System.Collections;
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Scene;
+using PetShop.Game.Scene;
+
+namespace PetShop.Game.Core;
+
+/// the main scene's composition root, built when the main scene loads and kept as long as it lives
+public sealed class MainSceneInstaller : IDisposable
+{
+    private readonly EngineContext _engine;
+    private readonly ProjectContextInstaller _project;
+    private readonly Engine.Scene.Scene _scene;
+
+    public MainSceneInstaller(EngineContext engine, ProjectContextInstaller project, Engine.Scene.Scene scene)
+    {
+        _engine = engine;
+        _project = project;
+        _scene = scene;
+        ActivatablesQueue = new MainSceneActivatablesQueue();
+        ActivatablesController = new ActivatablesController(ActivatablesQueue, engine.Loop);
+    }
+
+    public ShopSceneObjects? Shop { get; private set; }
+    public MainSceneActivatablesQueue ActivatablesQueue { get; }
+    public ActivatablesController ActivatablesController { get; }
+
+    /// builds the scene's objects, spread over a few frames
+    public IEnumerator Build()
+    {
+        // 1. cameras
+        Shop = ShopSceneBuilder.CreateRoots(_scene);
+        _engine.MainCamera = Shop.Camera;
+        yield return null;
+        // 2. the floor and its fixed furniture
+        ShopSceneBuilder.BuildFloor(Shop);
+        yield return null;
+        // 3-9: navigators, activation, controllers, customer factories, screens, tutorial, unlock animations
+    }
+
+    public void Initialize() => ActivatablesController.Initialize();
+
+    public void Dispose()
+    {
+        ActivatablesController.Dispose();
+        if (_engine.MainCamera == Shop?.Camera)
+            _engine.MainCamera = null;
+    }
+}

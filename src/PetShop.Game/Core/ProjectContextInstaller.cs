@@ -1,0 +1,71 @@
+using Microsoft.Extensions.Logging;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Balances;
+using PetShop.Game.Data;
+using PetShop.Game.Localisation;
+using PetShop.Game.Screens;
+using PetShop.Game.Services;
+
+namespace PetShop.Game.Core;
+
+/// the project-wide composition root: built once when the process starts, kept for its whole life
+public sealed class ProjectContextInstaller : IDisposable
+{
+    public ProjectContextInstaller(EngineContext engine)
+    {
+        var loggers = engine.LoggerFactory;
+        string dataFolder = engine.App.PersistentDataPath;
+
+        // shared tables and services the bindings below are built from
+        GameBalances = new GameBalances();
+        Localisation = LocalisationService.CreateEnglish(loggers.CreateLogger<LocalisationService>());
+        AnalyticsService = new LocalAnalyticsService(dataFolder, engine.WallClock, loggers.CreateLogger<LocalAnalyticsService>());
+        Analytics = new AnalyticsManager(AnalyticsService);
+
+        // 12-24: the thirteen data proxies, in binding order (created first: the controller needs them)
+        DataProxies = Data.DataProxies.CreateAll(GameBalances, Analytics, Localisation, engine.WallClock, loggers);
+
+        // 1-11, in binding order
+        SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
+        SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock);
+        DataController = new DataController(DataProxies, SaveSystem, engine.App.FocusChanged, engine.WallClock);
+        // slots: MobileInputService, AssetsProvider, PushNotificationManager
+        ScreenNavigationSystem = new ScreenNavigationSystem();
+        NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
+        SoundsManager = new SoundsManager();
+        LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop));
+        GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, ScreenNavigationSystem,
+            SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
+    }
+
+    public GameStateMachine GameStateMachine { get; }
+    public SceneLoader SceneLoader { get; }
+    public DataController DataController { get; }
+    public ISaveSystem SaveSystem { get; }
+    public ScreenNavigationSystem ScreenNavigationSystem { get; }
+    public INotificationManager NotificationManager { get; }
+    public SoundsManager SoundsManager { get; }
+    public Lazy<LoadingScreenView> LoadingScreenView { get; }
+    public IReadOnlyList<IDataProxy> DataProxies { get; }
+
+    public GameBalances GameBalances { get; }
+    public ILocalisation Localisation { get; }
+    public LocalAnalyticsService AnalyticsService { get; }
+    public AnalyticsManager Analytics { get; }
+
+    /// the first proxy of a type, e.g. Get&lt;DollarWalletDataProxy&gt;()
+    public T Get<T>() where T : class => DataProxies.OfType<T>().First();
+
+    public void Initialize()
+    {
+        // the state machine is the first binding: entering the boot state loads the save
+        GameStateMachine.Initialize();
+    }
+
+    public void Dispose()
+    {
+        DataController.Dispose();
+        SoundsManager.Dispose();
+        AnalyticsService.Flush();
+    }
+}

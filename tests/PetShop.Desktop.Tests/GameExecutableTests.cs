@@ -1,0 +1,41 @@
+namespace PetShop.Desktop.Tests;
+
+public class GameExecutableTests
+{
+    [Fact]
+    public void a_headless_run_boots_loads_the_main_scene_saves_and_exits_cleanly()
+    {
+        string data = GameProcess.NewDataDir();
+        var result = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "6", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        int boot = result.Output.IndexOf("Loaded BootScene", StringComparison.Ordinal);
+        int main = result.Output.IndexOf("Loaded MainScene", StringComparison.Ordinal);
+        Assert.True(boot >= 0 && main > boot, result.Output);
+        Assert.True(new FileInfo(Path.Combine(data, "save.dat")).Length > 0);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seconds", "x")]
+    public void a_bad_option_prints_the_reason_and_the_usage_and_exits_with_2(params string[] args)
+    {
+        var result = GameProcess.Run(TimeSpan.FromSeconds(30), args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("usage: PetShop", result.Output);
+    }
+
+    [Fact]
+    public unsafe void the_window_draws_a_picture_that_is_not_one_flat_colour()
+    {
+        string data = GameProcess.NewDataDir();
+        string shot = Path.Combine(data, "shot.png");
+        var result = GameProcess.Run(TimeSpan.FromSeconds(90), "--seconds", "6", "--size", "960x600", "--data-dir", data, "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var colours = PngColours.Count(shot, out int width, out int height);
+        Assert.Equal((960, 600), (width, height));
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours");
+        Assert.True(colours.Values.Max() < width * height / 2, "one colour covers half the picture");
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace PetShop.Desktop.Tests;
+
+/// runs the built game executable beside the tests and collects what it printed
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "PetShop.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(game);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not quit within {timeout}: {stdout.Result}{stderr.Result}");
+        }
+        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public static string NewDataDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "petshop-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
