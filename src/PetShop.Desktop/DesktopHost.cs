@@ -10,7 +10,7 @@ namespace PetShop.Desktop;
 /// the window: feeds the loop Raylib's frame time and input, draws the scene and the UI, reports focus
 internal sealed class DesktopHost
 {
-    private static readonly Color Sky = new(186, 226, 242, 255);
+    private static readonly Color _sky = new(186, 226, 242, 255);
 
     private readonly EngineContext _engine;
     private readonly CommandLineOptions _options;
@@ -37,8 +37,18 @@ internal sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 360);
 
-        using var fonts = new FontLibrary();
-        using var sceneRenderer = new SceneRenderer();
+        // graphics resources go before the window does
+        using (var fonts = new FontLibrary())
+        using (var sceneRenderer = new SceneRenderer())
+            RunLoop(game, fonts, sceneRenderer);
+
+        game.Quit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void RunLoop(PetShopGame game, FontLibrary fonts, SceneRenderer sceneRenderer)
+    {
         var uiRenderer = new UiRenderer(fonts);
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
@@ -64,10 +74,6 @@ internal sealed class DesktopHost
 
         if (_options.ScreenshotPath is { } path)
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, path);
-
-        game.Quit();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     private bool TimeIsUp() => _options.Seconds is { } seconds && _engine.Loop.Time >= seconds;
@@ -75,7 +81,7 @@ internal sealed class DesktopHost
     private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
+        Raylib.ClearBackground(_sky);
 
         if (_engine.MainCamera is { Enabled: true } camera)
         {

@@ -7,7 +7,7 @@ namespace PetShop.Desktop;
 /// feeds the engine's input state from the window: the left mouse button is the one touch, the wheel scrolls
 internal static class RaylibInput
 {
-    private static readonly (KeyboardKey Key, string Name)[] Keys =
+    private static readonly (KeyboardKey Key, string Name)[] _keys =
     [
         (KeyboardKey.Escape, "Escape"),
         (KeyboardKey.Enter, "Enter"),
@@ -23,7 +23,7 @@ internal static class RaylibInput
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);
-        foreach (var (key, name) in Keys)
+        foreach (var (key, name) in _keys)
         {
             if (Raylib.IsKeyPressed(key))
                 input.PressKey(name);

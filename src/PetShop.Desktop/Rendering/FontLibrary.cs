@@ -5,7 +5,7 @@ namespace PetShop.Desktop.Rendering;
 /// a bold and a regular TTF face found on the system, or Raylib's own font when none is
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly string[] BoldCandidates =
+    private static readonly string[] _boldCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -14,7 +14,7 @@ internal sealed class FontLibrary : IDisposable
         "C:/Windows/Fonts/arialbd.ttf",
     ];
 
-    private static readonly string[] RegularCandidates =
+    private static readonly string[] _regularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -24,15 +24,15 @@ internal sealed class FontLibrary : IDisposable
     ];
 
     // latin, the dollar/ruby signs the screens use, and the ordinal "th" letters of huge magnitudes
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] _codepoints = BuildCodepoints();
 
     private readonly bool _ownsBold;
     private readonly bool _ownsRegular;
 
     public FontLibrary(int baseSize = 64)
     {
-        (Bold, _ownsBold) = Load(BoldCandidates, baseSize);
-        (Regular, _ownsRegular) = Load(RegularCandidates, baseSize);
+        (Bold, _ownsBold) = Load(_boldCandidates, baseSize);
+        (Regular, _ownsRegular) = Load(_regularCandidates, baseSize);
         BaseSize = baseSize;
     }
 
@@ -55,7 +55,7 @@ internal sealed class FontLibrary : IDisposable
         {
             if (!File.Exists(path))
                 continue;
-            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
             if (font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

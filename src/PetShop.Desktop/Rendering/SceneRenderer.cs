@@ -8,7 +8,7 @@ namespace PetShop.Desktop.Rendering;
 /// draws the draw list's lit primitives and soft shadows through the engine camera's own matrices
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f));
+    private static readonly Vector3 _lightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f));
 
     private readonly Shader _shader;
     private readonly Material _material;
@@ -22,10 +22,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        SetVec3("lightDir", LightDirection);
-        SetVec3("lightColor", new Vector3(0.78f, 0.74f, 0.68f));
-        SetVec3("skyColor", new Vector3(0.62f, 0.66f, 0.72f));
-        SetVec3("groundColor", new Vector3(0.42f, 0.38f, 0.36f));
+        SetVec3("lightDir", _lightDirection);
+        SetVec3("lightColor", new Vector3(0.52f, 0.49f, 0.45f));
+        SetVec3("skyColor", new Vector3(0.56f, 0.58f, 0.64f));
+        SetVec3("groundColor", new Vector3(0.34f, 0.31f, 0.30f));
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "viewDir");
 
         _material = Raylib.LoadMaterialDefault();

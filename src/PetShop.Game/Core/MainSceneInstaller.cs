@@ -10,9 +10,9 @@ public sealed class MainSceneInstaller : IDisposable
 {
     private readonly EngineContext _engine;
     private readonly ProjectContextInstaller _project;
-    private readonly Engine.Scene.Scene _scene;
+    private readonly global::PetShop.Engine.Scene.Scene _scene;
 
-    public MainSceneInstaller(EngineContext engine, ProjectContextInstaller project, Engine.Scene.Scene scene)
+    public MainSceneInstaller(EngineContext engine, ProjectContextInstaller project, global::PetShop.Engine.Scene.Scene scene)
     {
         _engine = engine;
         _project = project;

@@ -49,7 +49,7 @@ public sealed class PetShopGame : IDisposable
         Project.Dispose();
     }
 
-    private IEnumerator BuildMainScene(Scene scene)
+    private IEnumerator BuildMainScene(global::PetShop.Engine.Scene.Scene scene)
     {
         MainScene?.Dispose();
         var installer = new MainSceneInstaller(_engine, Project, scene);

@@ -23,12 +23,12 @@ public sealed class ProjectContextInstaller : IDisposable
         Analytics = new AnalyticsManager(AnalyticsService);
 
         // 12-24: the thirteen data proxies, in binding order (created first: the controller needs them)
-        DataProxies = Data.DataProxies.CreateAll(GameBalances, Analytics, Localisation, engine.WallClock, loggers);
+        Proxies = Data.DataProxies.CreateAll(GameBalances, Analytics, Localisation, engine.WallClock, loggers);
 
         // 1-11, in binding order
         SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
         SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock);
-        DataController = new DataController(DataProxies, SaveSystem, engine.App.FocusChanged, engine.WallClock);
+        DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         // slots: MobileInputService, AssetsProvider, PushNotificationManager
         ScreenNavigationSystem = new ScreenNavigationSystem();
         NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
@@ -46,7 +46,8 @@ public sealed class ProjectContextInstaller : IDisposable
     public INotificationManager NotificationManager { get; }
     public SoundsManager SoundsManager { get; }
     public Lazy<LoadingScreenView> LoadingScreenView { get; }
-    public IReadOnlyList<IDataProxy> DataProxies { get; }
+    public DataProxies Proxies { get; }
+    public IReadOnlyList<IDataProxy> DataProxies => Proxies.All;
 
     public GameBalances GameBalances { get; }
     public ILocalisation Localisation { get; }
@@ -54,7 +55,7 @@ public sealed class ProjectContextInstaller : IDisposable
     public AnalyticsManager Analytics { get; }
 
     /// the first proxy of a type, e.g. Get&lt;DollarWalletDataProxy&gt;()
-    public T Get<T>() where T : class => DataProxies.OfType<T>().First();
+    public T Get<T>() where T : class => Proxies.All.OfType<T>().First();
 
     public void Initialize()
     {

@@ -11,11 +11,11 @@ public static class ShopSceneBuilder
     public const float FloorHalfDepth = 14f;
     public const float TileSize = 2f;
 
-    public static ShopSceneObjects CreateRoots(Engine.Scene.Scene scene)
+    public static ShopSceneObjects CreateRoots(global::PetShop.Engine.Scene.Scene scene)
     {
         var root = scene.CreateObject("Shop");
         var floor = new SceneObject("Floor", root);
-        var camera = new OrthographicCamera { Pitch = 52f, Yaw = 45f, OrthographicSize = 16f, Near = 0.1f, Far = 300f };
+        var camera = new OrthographicCamera { Pitch = 52f, Yaw = 30f, OrthographicSize = 16f, Near = 0.1f, Far = 300f };
         camera.Position = Vector3.Zero - camera.Forward * 120f;
         return new ShopSceneObjects(root, floor, camera);
     }
@@ -39,12 +39,12 @@ public static class ShopSceneBuilder
         {
             Visual = new Visual()
                 .Add(ShapeKind.Box, new Vector3(0, -0.2f, 0), new Vector3(120, 0.2f, 120), ShopPalette.Grass)
-                .Add(ShapeKind.Box, new Vector3(0, -0.12f, FloorHalfDepth + 6f), new Vector3(120, 0.1f, 7f), ShopPalette.Street),
+                .Add(ShapeKind.Box, new Vector3(0, -0.12f, -FloorHalfDepth - 6f), new Vector3(120, 0.1f, 7f), ShopPalette.Street),
         };
 
         BuildWalls(shop.Root);
-        AddPlant(shop.Root, new Vector3(-FloorHalfWidth + 1.2f, 0, -FloorHalfDepth + 1.2f));
-        AddPlant(shop.Root, new Vector3(FloorHalfWidth - 1.2f, 0, -FloorHalfDepth + 1.2f));
+        AddPlant(shop.Root, new Vector3(-FloorHalfWidth + 1.2f, 0, FloorHalfDepth - 1.2f));
+        AddPlant(shop.Root, new Vector3(FloorHalfWidth - 1.2f, 0, FloorHalfDepth - 1.2f));
     }
 
     private static void BuildWalls(SceneObject root)
@@ -53,12 +53,12 @@ public static class ShopSceneBuilder
         var visual = new Visual();
         const float height = 3.2f, thickness = 0.4f;
         // back wall with windows, and the side walls; the front stays open towards the street
-        visual.Add(ShapeKind.Box, new Vector3(0, height / 2, -FloorHalfDepth), new Vector3(FloorHalfWidth * 2, height, thickness), ShopPalette.Wall);
+        visual.Add(ShapeKind.Box, new Vector3(0, height / 2, FloorHalfDepth), new Vector3(FloorHalfWidth * 2, height, thickness), ShopPalette.Wall);
         visual.Add(ShapeKind.Box, new Vector3(-FloorHalfWidth, height / 2, 0), new Vector3(thickness, height, FloorHalfDepth * 2), ShopPalette.Wall);
         visual.Add(ShapeKind.Box, new Vector3(FloorHalfWidth, height / 2, 0), new Vector3(thickness, height, FloorHalfDepth * 2), ShopPalette.Wall);
-        visual.Add(ShapeKind.Box, new Vector3(0, height, -FloorHalfDepth), new Vector3(FloorHalfWidth * 2 + 0.2f, 0.25f, thickness + 0.1f), ShopPalette.WallTrim);
+        visual.Add(ShapeKind.Box, new Vector3(0, height, FloorHalfDepth), new Vector3(FloorHalfWidth * 2 + 0.2f, 0.25f, thickness + 0.1f), ShopPalette.WallTrim);
         for (float x = -FloorHalfWidth + 4; x < FloorHalfWidth - 2; x += 6)
-            visual.Add(ShapeKind.Box, new Vector3(x, height * 0.58f, -FloorHalfDepth + 0.22f), new Vector3(3.2f, 1.4f, 0.08f), ShopPalette.Window);
+            visual.Add(ShapeKind.Box, new Vector3(x, height * 0.58f, FloorHalfDepth - 0.22f), new Vector3(3.2f, 1.4f, 0.08f), ShopPalette.Window);
         walls.Visual = visual;
     }
 
