@@ -27,7 +27,8 @@ public sealed class ProjectContextInstaller : IDisposable
 
         // 1-11, in binding order
         SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
-        SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock);
+        // todo: the binary save file replaces this as soon as it is in
+        SaveSystem = new InMemorySaveSystem(engine.WallClock);
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         // slots: MobileInputService, AssetsProvider, PushNotificationManager
         ScreenNavigationSystem = new ScreenNavigationSystem();

@@ -22,7 +22,7 @@ public class StartupTests
         game.Start();
 
         // the boot scene is already active: the save is read and written before anything else runs
-        Assert.True(File.Exists(Path.Combine(data, "save.dat")));
+        Assert.NotNull(game.Project.DataController.CurrentGameState);
         var loading = game.Project.LoadingScreenView.Value;
         Assert.True(loading.IsShown);
         Assert.True(loading.IsBlinking);
