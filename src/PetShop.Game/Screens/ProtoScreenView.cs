@@ -1,0 +1,78 @@
+using System.Numerics;
+using PetShop.Engine.Ui;
+
+namespace PetShop.Game.Screens;
+
+/// <summary>
+/// Base of every popup view. It builds the popup's frame (a dimming backdrop that catches every touch,
+/// the panel the transitions scale, an optional close button), subscribes the close button, and
+/// registers the popup with the navigation system under its concrete type, which puts it away until
+/// it is shown. Subclasses build their widgets into <see cref="Panel"/> and must not show or hide
+/// <see cref="Root"/> themselves: the screen presenter owns its visibility.
+/// </summary>
+public abstract class ProtoScreenView
+{
+    private readonly ScreenNavigationSystem _screenNavigationSystem;
+    private readonly ScreenPresenter _screenPresenter;
+
+    protected ProtoScreenView(ScreenContext context, Vector2 panelSize, bool withCloseButton = true, bool withTransitions = true)
+    {
+        _screenNavigationSystem = context.Navigation;
+        Context = context;
+        Root = context.Root.CreateChild(GetType().Name).StretchToParent();
+        Root.Image = new UiImage { Color = UiTheme.Backdrop };
+        Root.RaycastTarget = true;
+        Panel = UiKit.Panel(Root, "popup", UiTheme.Panel, UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline)
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, panelSize);
+        if (withCloseButton)
+        {
+            CloseButton = UiKit.CloseButton(Panel);
+            ScreenButtons.OnClick(CloseButton, ClickClose);
+        }
+
+        _screenPresenter = new ScreenPresenter(Root, withTransitions ? Panel : null, context.Tweens, context.Sequencer);
+        _screenPresenter.BackAction = OnBack;
+        _screenNavigationSystem.AddScreen(GetType(), _screenPresenter);
+        _screenPresenter.Start();
+    }
+
+    public ScreenContext Context { get; }
+
+    /// the screen's full-size root, named after the view type
+    public UiElement Root { get; }
+
+    /// the popup panel the transitions scale; widgets go here
+    public UiElement Panel { get; }
+
+    public UiElement? CloseButton { get; }
+
+    /// runs before the presenter's close when the close button is clicked
+    public Action? OnClickCloseButton { get; set; }
+
+    public ScreenNavigationSystem ScreenNavigationSystem => _screenNavigationSystem;
+
+    public ScreenPresenter GetScreenPresenter() => _screenPresenter;
+
+    public Engine.Ui.CanvasGroup GetCanvasGroup() => _screenPresenter.GetCanvasGroup();
+
+    public void SetCloseButtonActive(bool active) => CloseButton?.SetActive(active);
+
+    protected void ClickClose()
+    {
+        OnClickCloseButton?.Invoke();
+        _screenPresenter.OnClose?.Invoke();
+    }
+
+    // the desktop's back key does what the close button does, and only when the button is there to press
+    private bool OnBack()
+    {
+        if (CloseButton is not { } button || !button.ActiveInHierarchy || !button.IsInteractableInHierarchy
+            || button.Button is not { Interactable: true })
+        {
+            return false;
+        }
+
+        ClickClose();
+        return true;
+    }
+}
