@@ -31,7 +31,7 @@ public sealed class ProjectContextInstaller : IDisposable
         SaveSystem = new InMemorySaveSystem(engine.WallClock);
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         // slots: MobileInputService, AssetsProvider, PushNotificationManager
-        ScreenNavigationSystem = new ScreenNavigationSystem();
+        ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
         NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
         SoundsManager = new SoundsManager();
         LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop));
