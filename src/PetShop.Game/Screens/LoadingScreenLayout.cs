@@ -32,7 +32,7 @@ internal static class LoadingScreenLayout
         var text = root.CreateChild("loadingText");
         text.SizeDelta = new Vector2(600, 80);
         text.AnchoredPosition = new Vector2(0, 180);
-        text.Text = new UiText { Value = "Loading...", FontSize = 56, Bold = true, Color = Color4.FromBytes(255, 255, 255) };
+        text.Text = new UiText { Value = "Loading...", FontSize = 56, Bold = true, Color = Color4.FromBytes(204, 104, 40) };
         loadingText = text.Text;
         return root;
     }
