@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+using _Scripts.Cashiers;
+using PetShop.Game.Tests.Core.Mirror;
+
+namespace _Scripts.Data.Models;
+
+// the record exactly as the save file names it, for the reference serializer
+[Serializable]
+[TypeForwardedFrom(MirrorNames.Game)]
+public sealed class CashierModel
+{
+    public CashierType cashierType;
+    public int serviceTimeLevel;
+    public int offlineLevel;
+}

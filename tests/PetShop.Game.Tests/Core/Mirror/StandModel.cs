@@ -1,0 +1,16 @@
+using System.Runtime.CompilerServices;
+using _Scripts.Stands;
+using PetShop.Game.Tests.Core.Mirror;
+
+namespace _Scripts.Data.Models;
+
+// the record exactly as the save file names it, for the reference serializer
+[Serializable]
+[TypeForwardedFrom(MirrorNames.Game)]
+public sealed class StandModel
+{
+    public AccessoryType accessoryType;
+    public int consultantLevel;
+    public int queueLevel;
+    public int marketingLevel;
+}

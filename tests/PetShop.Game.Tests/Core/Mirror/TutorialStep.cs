@@ -1,0 +1,17 @@
+using System.Runtime.CompilerServices;
+using PetShop.Game.Tests.Core.Mirror;
+
+namespace _Scripts.Tutorial;
+
+[TypeForwardedFrom(MirrorNames.Game)]
+public enum TutorialStep
+{
+    StartedTutorial = 0,
+    BuiltAviary = 1,
+    BuiltStand = 2,
+    HiredCashier = 3,
+    WatchedFirstCustomer = 4,
+    UpgradedParking = 5,
+    OpenedMergeScreen = 6,
+    FinishedTutorial = 99,
+}
