@@ -1,0 +1,130 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
+using PetShop.Game.Core;
+using PetShop.Game.Tests.Core.Mirror;
+using PetShop.Game.Tests.Services;
+using M = _Scripts.Data.Models;
+
+namespace PetShop.Game.Tests.Core;
+
+public sealed class SaveSystemTests : IDisposable
+{
+    private static readonly DateTimeOffset _now = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("petshop-save-").FullName;
+    private readonly FakeTimeProvider _clock = new(_now);
+    private readonly RecordingLogger _logger = new();
+
+    private string SavePath => Path.Join(_folder, "save.dat");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void without_a_save_a_new_game_starts_and_an_empty_file_is_left_until_the_first_save()
+    {
+        using var saves = NewSaveSystem();
+
+        var state = saves.RetrieveGameState();
+
+        Assert.Equal(MirrorConvert.Dump(GameStateModel.CreateEmptyGameStateModel(_clock)), MirrorConvert.Dump(state));
+        Assert.Equal(0, new FileInfo(SavePath).Length);
+        saves.SaveGameState(state);
+        saves.Flush();
+        Assert.True(new FileInfo(SavePath).Length > 0);
+        Assert.Single(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void a_saved_late_game_reads_back_equal_and_the_newest_save_wins()
+    {
+        using (var saves = NewSaveSystem())
+        {
+            saves.SaveGameState(GameStateModel.CreateEmptyGameStateModel(_clock));
+            saves.SaveGameState(SaveFixtures.LateGame());
+            saves.Flush();
+        }
+
+        using var again = NewSaveSystem();
+        Assert.Equal(MirrorConvert.Dump(SaveFixtures.LateGame()), MirrorConvert.Dump(again.RetrieveGameState()));
+        Assert.Empty(_logger.Lines);
+    }
+
+    [Fact]
+    public void a_failed_write_keeps_the_previous_save_whole_and_flush_reports_it()
+    {
+        using var saves = NewSaveSystem();
+        saves.SaveGameState(SaveFixtures.LateGame());
+        saves.Flush();
+        var previous = File.ReadAllBytes(SavePath);
+        Directory.CreateDirectory(SavePath + ".tmp");
+
+        saves.SaveGameState(GameStateModel.CreateEmptyGameStateModel(_clock));
+
+        Assert.Throws<IOException>(saves.Flush);
+        Assert.Equal(previous, File.ReadAllBytes(SavePath));
+        Assert.Contains(_logger.Lines, l => l.Level == LogLevel.Error);
+        Directory.Delete(SavePath + ".tmp");
+        saves.SaveGameState(GameStateModel.CreateEmptyGameStateModel(_clock));
+        saves.Flush();
+        Assert.NotEqual(previous, File.ReadAllBytes(SavePath));
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles()
+    {
+        var valid = ReferenceSerializer.Serialize(MirrorConvert.ToMirror(SaveFixtures.LateGame()));
+        var random = new byte[4096];
+        new Random(7).NextBytes(random);
+        return new TheoryData<string, byte[]>
+        {
+            { "zero bytes", [] },
+            { "random bytes", random },
+            { "random bytes after a valid header", [.. valid.AsSpan(0, 17), .. random] },
+            { "a truncated valid file", valid[..(valid.Length / 2)] },
+            { "a valid file cut before its end record", valid[..^1] },
+            { "another class at the root", ReferenceSerializer.Serialize(new M.ShopModel()) },
+            { "a list at the root", ReferenceSerializer.Serialize(new List<int> { 1, 2 }) },
+            { "a huge array", HostileStreams.HugeArray() },
+            { "a huge primitive array", HostileStreams.HugePrimitiveArray() },
+            { "a huge string", HostileStreams.HugeString() },
+            { "deep nesting", HostileStreams.DeeplyNested(7_000) },
+            { "a cycle through the root", HostileStreams.Cyclic() },
+            { "a list containing itself", HostileStreams.SelfContainingList() },
+            { "a file far larger than any save", new byte[BinarySaveSystem.MaxFileBytes + 1] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void an_unreadable_save_is_kept_beside_and_a_new_game_starts(string what, byte[] content)
+    {
+        File.WriteAllBytes(SavePath, content);
+        using var saves = NewSaveSystem();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var state = saves.RetrieveGameState();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(MirrorConvert.Dump(GameStateModel.CreateEmptyGameStateModel(_clock)), MirrorConvert.Dump(state));
+        var kept = Path.Join(_folder, "save.dat.unreadable-20250304T050607Z");
+        Assert.Equal(content, File.ReadAllBytes(kept));
+        Assert.False(File.Exists(SavePath), what);
+        Assert.Contains(_logger.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(kept, StringComparison.Ordinal));
+        Assert.True(allocated < 4_000_000, $"{what}: {allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void a_second_unreadable_save_in_the_same_second_is_kept_under_another_name()
+    {
+        File.WriteAllBytes(SavePath, [1, 2, 3]);
+        using var saves = NewSaveSystem();
+        saves.RetrieveGameState();
+        File.WriteAllBytes(SavePath, [4, 5, 6]);
+
+        saves.RetrieveGameState();
+
+        Assert.Equal([4, 5, 6], File.ReadAllBytes(SavePath + ".unreadable-20250304T050607Z-2"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(SavePath + ".unreadable-20250304T050607Z"));
+    }
+
+    private BinarySaveSystem NewSaveSystem() => new(_folder, _logger, _clock);
+}
