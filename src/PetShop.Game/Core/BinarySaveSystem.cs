@@ -11,7 +11,7 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
     public const string SaveFileName = "save.dat";
 
     // a real save is a few kilobytes; anything far larger is not one, and is never loaded into memory
-    internal const int MaxFileBytes = 64 * 1024;
+    internal const int MaxFileBytes = 128 * 1024;
 
     private readonly ILogger _logger;
     private readonly TimeProvider _clock;

@@ -86,7 +86,7 @@ public sealed class SaveSystemTests : IDisposable
             { "a huge array", HostileStreams.HugeArray() },
             { "a huge primitive array", HostileStreams.HugePrimitiveArray() },
             { "a huge string", HostileStreams.HugeString() },
-            { "deep nesting", HostileStreams.DeeplyNested(7_000) },
+            { "deep nesting", HostileStreams.DeeplyNested((BinarySaveSystem.MaxFileBytes - 200) / 9) },
             { "a cycle through the root", HostileStreams.Cyclic() },
             { "a list containing itself", HostileStreams.SelfContainingList() },
             { "a file far larger than any save", new byte[BinarySaveSystem.MaxFileBytes + 1] },
