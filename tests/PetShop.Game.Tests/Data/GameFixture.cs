@@ -15,23 +15,26 @@ public sealed class GameFixture
 {
     public static readonly DateTimeOffset Start = new(2025, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public GameFixture(Action<GameStateModel>? arrange = null)
+    public GameFixture(Action<GameStateModel>? arrange = null, ISaveSystem? saveFile = null,
+        FakeTimeProvider? clock = null)
     {
+        Clock = clock ?? new FakeTimeProvider(Start);
+        Saves = new RecordingSaveSystem(saveFile);
         Balances = new GameBalances();
         var analytics = new AnalyticsManager(Analytics);
         Proxies = DataProxies.CreateAll(Balances, analytics, LocalisationService.CreateEnglish(NullLogger.Instance),
             Clock, NullLoggerFactory.Instance);
         Controller = new DataController(Proxies.All, Saves, Focus, Clock);
-        State = GameStateModel.CreateEmptyGameStateModel(Clock);
+        State = saveFile?.RetrieveGameState() ?? GameStateModel.CreateEmptyGameStateModel(Clock);
         arrange?.Invoke(State);
         Controller.SetGameState(State);
     }
 
-    public FakeTimeProvider Clock { get; } = new(Start);
+    public FakeTimeProvider Clock { get; }
 
     public RecordingAnalyticsService Analytics { get; } = new();
 
-    public RecordingSaveSystem Saves { get; } = new();
+    public RecordingSaveSystem Saves { get; }
 
     public Subject<bool> Focus { get; } = new();
 

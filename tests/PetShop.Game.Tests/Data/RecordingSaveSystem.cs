@@ -3,8 +3,8 @@ using PetShop.Game.Core;
 
 namespace PetShop.Game.Tests.Data;
 
-// stands in for the save file: keeps a text picture of every state written
-public sealed class RecordingSaveSystem : ISaveSystem
+// keeps a text picture of every state written, and passes it on to a real save system when given one
+public sealed class RecordingSaveSystem(ISaveSystem? inner = null) : ISaveSystem
 {
     public List<string> Saved { get; } = [];
 
@@ -17,14 +17,13 @@ public sealed class RecordingSaveSystem : ISaveSystem
     public void SaveGameState(GameStateModel gameStateModel)
     {
         Saved.Add(Describe(gameStateModel));
+        inner?.SaveGameState(gameStateModel);
         OnSave?.Invoke();
     }
 
-    public GameStateModel RetrieveGameState() => throw new NotSupportedException();
+    public GameStateModel RetrieveGameState() => inner?.RetrieveGameState() ?? throw new NotSupportedException();
 
-    public void Flush()
-    {
-    }
+    public void Flush() => inner?.Flush();
 
     public static string Describe(GameStateModel s) => string.Join(" | ",
         $"dollar {s.dollar.Coefficient.ToString("R", CultureInfo.InvariantCulture)}e{s.dollar.Magnitude}",
