@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
+using PetShop.Game.Camera;
 using PetShop.Game.Scene;
 
 namespace PetShop.Game.Core;
@@ -21,7 +23,11 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController = new ActivatablesController(ActivatablesQueue, engine.Loop);
     }
 
+    // todo: the shop layout's camera box replaces this as soon as it is in
+    private static readonly CameraBox _shopCameraBox = new(Vector3.Zero, new Vector3(0f, 2f, 0f), new Vector3(80f, 4f, 64f));
+
     public ShopSceneObjects? Shop { get; private set; }
+    public CameraControl? CameraControl { get; private set; }
     public MainSceneActivatablesQueue ActivatablesQueue { get; }
     public ActivatablesController ActivatablesController { get; }
 
@@ -31,6 +37,8 @@ public sealed class MainSceneInstaller : IDisposable
         // 1. cameras
         Shop = ShopSceneBuilder.CreateRoots(_scene);
         _engine.MainCamera = Shop.Camera;
+        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], _shopCameraBox, AnimationCurves.EaseInOut);
+        CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
         yield return null;
         // 2. the floor and its fixed furniture
         ShopSceneBuilder.BuildFloor(Shop);
@@ -43,6 +51,7 @@ public sealed class MainSceneInstaller : IDisposable
     public void Dispose()
     {
         ActivatablesController.Dispose();
+        CameraControl?.Dispose();
         if (_engine.MainCamera == Shop?.Camera)
             _engine.MainCamera = null;
     }

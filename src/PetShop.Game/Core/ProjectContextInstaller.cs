@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Balances;
+using PetShop.Game.Camera;
 using PetShop.Game.Data;
 using PetShop.Game.Localisation;
 using PetShop.Game.Screens;
@@ -30,7 +31,8 @@ public sealed class ProjectContextInstaller : IDisposable
         // todo: the binary save file replaces this as soon as it is in
         SaveSystem = new InMemorySaveSystem(engine.WallClock);
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
-        // slots: MobileInputService, AssetsProvider, PushNotificationManager
+        InputService = new MobileInputService(new PointerTouchInput(engine.Input), engine.Loop);
+        // slots: AssetsProvider, PushNotificationManager
         ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
         NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
         SoundsManager = new SoundsManager();
@@ -43,6 +45,7 @@ public sealed class ProjectContextInstaller : IDisposable
     public SceneLoader SceneLoader { get; }
     public DataController DataController { get; }
     public ISaveSystem SaveSystem { get; }
+    public MobileInputService InputService { get; }
     public ScreenNavigationSystem ScreenNavigationSystem { get; }
     public INotificationManager NotificationManager { get; }
     public SoundsManager SoundsManager { get; }
@@ -62,10 +65,12 @@ public sealed class ProjectContextInstaller : IDisposable
     {
         // the state machine is the first binding: entering the boot state loads the save
         GameStateMachine.Initialize();
+        InputService.Initialize();
     }
 
     public void Dispose()
     {
+        InputService.Dispose();
         DataController.Dispose();
         SoundsManager.Dispose();
         AnalyticsService.Flush();

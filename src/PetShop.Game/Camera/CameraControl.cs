@@ -1,0 +1,177 @@
+using System.Numerics;
+using PetShop.Engine.Cameras;
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Loop;
+using PetShop.Engine.Reactive;
+using PetShop.Engine.Sequences;
+using PetShop.Game.Screens;
+using PetShop.Game.Services;
+using R3;
+
+namespace PetShop.Game.Camera;
+
+/// the shop camera: pans with one finger, zooms with a pinch or the wheel, keeps the view inside
+/// the box, moves to floor points, follows, zooms out, and remembers the zoom across runs.
+/// the scene gives the cameras, the box and the curve; the composition root injects the services
+/// through Construct, and the stored zoom comes back in the frame after that
+public sealed partial class CameraControl : ICameraControl, IDisposable
+{
+    public const float MinOrthographicSize = 13f;
+    public const float NormalOrthographicSize = 13f;
+    public const float Speed = 10f;
+
+    private readonly EngineContext _engine;
+    private readonly OrthographicCamera _mainCamera;
+    private readonly IReadOnlyList<OrthographicCamera> _cameras;
+    private readonly Func<float, float> _animationCurve;
+    private readonly CameraBox _boundaries;
+    private readonly ObservableValue<bool> _isPitching = new(false);
+    private readonly ObservableValue<float> _cameraZoom = new(1f);
+    private readonly SubscriptionBag _subscriptions = new();
+    private IInputService? _inputService;
+    private ICameraDataProxy? _cameraDataProxy;
+    private ScreenNavigationSystem? _screenNavigationSystem;
+    private SoundsManager? _soundsManager;
+    private float _maxOrthographicSize;
+    private bool _isForceUpdateTouchPosition;
+    private bool _isAnimationPlaying;
+    private bool _isTutorial;
+    private bool _disposed;
+    private Vector3 _firstTouchPosition;
+    private Vector3 _currentTouchPosition;
+    private SequenceHandle? _followHandle;
+    private Vector2 _screenSize;
+
+    public CameraControl(EngineContext engine, OrthographicCamera mainCamera, IReadOnlyList<OrthographicCamera> cameras,
+        CameraBox newBoundaries, Func<float, float> animationCurve)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _mainCamera = mainCamera ?? throw new ArgumentNullException(nameof(mainCamera));
+        _cameras = cameras ?? throw new ArgumentNullException(nameof(cameras));
+        _animationCurve = animationCurve ?? throw new ArgumentNullException(nameof(animationCurve));
+        _boundaries = newBoundaries;
+    }
+
+    public OrthographicCamera MainCamera => _mainCamera;
+
+    /// orthographic size / 13: 1 at the closest zoom; told again on every zoom, changed or not
+    public ReadOnlyObservableValue<float> CameraZoom => _cameraZoom;
+
+    public Vector3 RotationAngles => _mainCamera.EulerAngles;
+
+    /// the largest zoom-out the box and the window allow now
+    public float MaxOrthographicSize => _maxOrthographicSize;
+
+    public bool IsAnimationPlaying => _isAnimationPlaying;
+
+    /// whether the player's drags and pinches move the camera
+    public bool IsInteractable =>
+        !_isAnimationPlaying && _screenNavigationSystem?.IsAnyScreens() == false && !_isTutorial;
+
+    // the camera is its own transform here
+    public OrthographicCamera GetCameraTransform() => _mainCamera;
+
+    public void Construct(IInputService inputService, ICameraDataProxy cameraDataProxy,
+        ScreenNavigationSystem screenNavigationSystem, SoundsManager soundsManager)
+    {
+        _inputService = inputService ?? throw new ArgumentNullException(nameof(inputService));
+        _cameraDataProxy = cameraDataProxy ?? throw new ArgumentNullException(nameof(cameraDataProxy));
+        _screenNavigationSystem = screenNavigationSystem ?? throw new ArgumentNullException(nameof(screenNavigationSystem));
+        _soundsManager = soundsManager ?? throw new ArgumentNullException(nameof(soundsManager));
+        _engine.App.FocusChanged.Where(static focused => !focused)
+            .Subscribe(_ => _cameraDataProxy.SetLastOrthographicSize(_mainCamera.OrthographicSize))
+            .AddTo(_subscriptions);
+        Create();
+        _engine.Loop.NextFrame(Start);
+    }
+
+    public void SetIsTutorial(bool isTutorial) => _isTutorial = isTutorial;
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        StopFollow();
+        _subscriptions.Dispose();
+        _isPitching.Dispose();
+        _cameraZoom.Dispose();
+    }
+
+    private void Create()
+    {
+        SyncScreenSize();
+        SetBoundaries(_boundaries);
+        var input = _inputService!;
+        input.PitchingDelta.Subscribe(OnPitchingDelta).AddTo(_subscriptions);
+        input.MouseDown.Subscribe(OnMouseDown).AddTo(_subscriptions);
+        input.Mouse.Subscribe(OnMouse).AddTo(_subscriptions);
+        _isPitching.Where(static pitching => !pitching)
+            .Subscribe(_ => _isForceUpdateTouchPosition = true)
+            .AddTo(_subscriptions);
+        _engine.Loop.Add(FramePhase.Input, WatchScreenSize).AddTo(_subscriptions);
+    }
+
+    // the first run: the zoom stored at the last focus loss, 13 when there is none
+    private void Start()
+    {
+        if (_disposed)
+            return;
+        float size = _cameraDataProxy!.GetLastOrthographicSize();
+        if (size == 0f || float.IsNaN(size))
+            size = NormalOrthographicSize;
+        SetCameraOrthographicSize(Clamp(size, MinOrthographicSize, _maxOrthographicSize));
+    }
+
+    private void OnPitchingDelta(float delta)
+    {
+        if (!IsInteractable)
+            return;
+        if (delta != 0f)
+        {
+            _isPitching.Set(true);
+            SetCameraOrthographicSize((1f - delta) * _mainCamera.OrthographicSize);
+        }
+        else
+        {
+            _isPitching.Set(false);
+        }
+    }
+
+    private void OnMouseDown(Vector3 screen)
+    {
+        if (IsInteractable)
+            _firstTouchPosition = ScreenToWorld(screen);
+    }
+
+    // moves the camera by the whole offset between the anchor and the point now under the finger,
+    // so the anchored point stays under it
+    private void OnMouse(Vector3 screen)
+    {
+        if (!IsInteractable)
+            return;
+        if (_isForceUpdateTouchPosition)
+        {
+            _isForceUpdateTouchPosition = false;
+            _firstTouchPosition = ScreenToWorld(screen);
+            _currentTouchPosition = _firstTouchPosition;
+        }
+
+        _currentTouchPosition = ScreenToWorld(screen);
+        float pitch = PitchRadians, yaw = YawRadians;
+        var origin = Ground(_mainCamera.Position);
+        var first = IntoCameraFrame(Ground(_firstTouchPosition), origin, yaw);
+        var current = IntoCameraFrame(Ground(_currentTouchPosition), origin, yaw);
+        var offset = new Vector2(first.X - current.X,
+            (_firstTouchPosition.Y - _currentTouchPosition.Y) / MathF.Tan(pitch) + (first.Y - current.Y));
+        var world = BackToWorld(offset, Vector2.Zero, yaw);
+        var position = _mainCamera.Position;
+        SetCameraPosition(new Vector3(position.X + world.X, position.Y, position.Z + world.Y));
+    }
+
+    private Vector3 ScreenToWorld(Vector3 screen)
+    {
+        SyncScreenSize();
+        return _mainCamera.ScreenToWorld(new Vector2(screen.X, _screenSize.Y - screen.Y), 0f);
+    }
+}
