@@ -1,0 +1,83 @@
+using System.Numerics;
+using PetShop.Engine.Scene;
+using PetShop.Game.Core;
+using PetShop.Game.Scene;
+using PetShop.Game.Screens;
+
+namespace PetShop.Game.Floor;
+
+/// a cashier on the floor: the desk with its figure, or the placeholder for hiring it
+public sealed class CashierView : ClickableBehaviour
+{
+    private readonly CashierLayout _layout;
+    private readonly SceneObject _modelGO;
+    private readonly PlaceholderView _placeholder;
+    private readonly Animator _animator;
+
+    public CashierView(SceneObject root, CashierLayout layout, Color4 greenColor)
+        : base(root)
+    {
+        _layout = layout;
+        _modelGO = root.FindChild(FloorNames.Model) ?? throw new ArgumentException("A cashier needs a model.", nameof(root));
+        _placeholder = new PlaceholderView(root.FindChild(FloorNames.Placeholder) ?? throw new ArgumentException("A cashier needs a placeholder.", nameof(root)), greenColor);
+        _animator = (_modelGO.FindDescendant(FloorNames.Figure) ?? _modelGO).Animator;
+        ObjectUnlockVfx = Effect(root, FloorNames.UnlockVfx);
+        MoneyCashFlowVfx = Effect(root, FloorNames.MoneyVfx);
+        MoneyCashFlowVfxX5 = Effect(root, FloorNames.MoneyVfxX5);
+        X5Vfx = Effect(root, FloorNames.X5Vfx);
+    }
+
+    public CashierType CashierType => _layout.Type;
+
+    public Vector3 StartPosition => _layout.StartPoint;
+
+    public Vector3 FinishPosition => _layout.FinishPoint;
+
+    public Vector3 CashierPosition => _layout.CashierPoint;
+
+    public static Vector3 CustomerDelta => -Vector3.UnitX;
+
+    public Vector3 Position => _layout.Center;
+
+    public bool ActiveSelf => _modelGO.ActiveSelf;
+
+    public Animator Animator => _animator;
+
+    public PlaceholderView Placeholder => _placeholder;
+
+    public ParticleEffect? ObjectUnlockVfx { get; }
+
+    public ParticleEffect? MoneyCashFlowVfx { get; }
+
+    public ParticleEffect? MoneyCashFlowVfxX5 { get; }
+
+    public ParticleEffect? X5Vfx { get; }
+
+    public float UnlockVfxDuration { get; init; } = 1f;
+
+    public float X5VfxDuration { get; init; } = 1.5f;
+
+    public void Construct(CashiersController cashiersController, ScreenNavigationSystem screenNavigationSystem)
+    {
+        Construct(screenNavigationSystem);
+        cashiersController.RegisterView(this);
+    }
+
+    public void SetActive(bool active)
+    {
+        _modelGO.SetActive(active);
+        _placeholder.Root.SetActive(!active);
+    }
+
+    public void SetPlaceholderColor(bool isGreen) => _placeholder.SetColor(isGreen);
+
+    public void StartUse() => _animator.SetBool(FloorNames.Use, true);
+
+    public void FinishUse() => _animator.SetBool(FloorNames.Use, false);
+
+    public void PlayMoneyCashFlowVfx() => MoneyCashFlowVfx?.Play();
+
+    public void PlayMoneyCashFlowVfxX5() => MoneyCashFlowVfxX5?.Play();
+
+    private static ParticleEffect? Effect(SceneObject root, string name) => root.FindChild(name)?.Visual?.Effect;
+}

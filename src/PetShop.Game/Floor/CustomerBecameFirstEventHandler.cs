@@ -1,0 +1,3 @@
+namespace PetShop.Game.Floor;
+
+public delegate void CustomerBecameFirstEventHandler(CustomerStateMachine customer);

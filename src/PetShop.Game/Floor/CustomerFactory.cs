@@ -1,0 +1,14 @@
+namespace PetShop.Game.Floor;
+
+/// makes customer bodies of one model from its pool
+public sealed class CustomerFactory
+{
+    private readonly CustomerPool _pool;
+
+    public CustomerFactory(CustomerPool pool)
+    {
+        _pool = pool;
+    }
+
+    public CustomerView Create(CustomerSpawnInfo spawnInfo) => _pool.Spawn(spawnInfo);
+}

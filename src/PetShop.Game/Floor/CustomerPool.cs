@@ -1,0 +1,52 @@
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Scene;
+using PetShop.Game.Data;
+
+namespace PetShop.Game.Floor;
+
+/// the bodies of one customer model: shown when taken, hidden when handed back; grows on demand
+public sealed class CustomerPool
+{
+    public const int InitialSize = 5;
+
+    private readonly List<CustomerView> _views = [];
+    private readonly SceneObject _template;
+    private readonly SceneObject _parent;
+    private readonly EngineContext _engine;
+    private readonly ICustomersDataProxy _customersDataProxy;
+
+    public CustomerPool(SceneObject template, SceneObject parent, EngineContext engine, ICustomersDataProxy customersDataProxy, int initialSize = InitialSize)
+    {
+        _template = template;
+        _parent = parent;
+        _engine = engine;
+        _customersDataProxy = customersDataProxy;
+        for (var i = 0; i < initialSize; i++)
+        {
+            CreateView().Body.SetActive(false);
+        }
+    }
+
+    public int Count => _views.Count;
+
+    public CustomerView Spawn(CustomerSpawnInfo spawnInfo)
+    {
+        var view = _views.Find(static v => !v.Body.ActiveSelf) ?? CreateView();
+        view.Body.SetActive(true);
+        view.OnSpawned(spawnInfo, this);
+        return view;
+    }
+
+    public void Despawn(CustomerView view)
+    {
+        view.OnDespawned();
+        view.Body.SetActive(false);
+    }
+
+    private CustomerView CreateView()
+    {
+        var view = new CustomerView(_template.Clone(_parent), _engine, _customersDataProxy);
+        _views.Add(view);
+        return view;
+    }
+}

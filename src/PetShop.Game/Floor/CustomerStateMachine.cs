@@ -1,0 +1,52 @@
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Floor;
+
+/// one customer's visit: street, entrance steps, travelator, one aviary, at most one stand, one
+/// cashier, and out again. every transition comes from a movement's completion, from a service
+/// place at the end of its service, or straight from the previous state's entry
+public sealed class CustomerStateMachine : StateMachine
+{
+    public CustomerStateMachine(CustomerView customerView, TravelatorNavigator travelatorNavigator,
+        AviariesController aviariesController, StandsController standsController, CashiersController cashiersController,
+        ShopNavigator shopNavigator, bool isVip)
+    {
+        CustomerView = customerView;
+        IsVip = isVip;
+        AddNewState(new SpawnState(this, customerView));
+        var enterShop = new EnterShopState(this, customerView, aviariesController, shopNavigator);
+        AddNewState(enterShop);
+        AddNewState(new FindAviaryState(this, customerView, travelatorNavigator));
+        AddNewState(new AviaryQueueState(this, aviariesController));
+        AddNewState(new FinishAviaryQueueState(this));
+        AddNewState(new GetNextStandState(this, customerView, standsController, travelatorNavigator));
+        AddNewState(new FindStandState(this, customerView, travelatorNavigator));
+        AddNewState(new StandQueueState(this, standsController));
+        AddNewState(new FinishStandQueueState(this, customerView, travelatorNavigator));
+        AddNewState(new CashierQueueState(this, cashiersController));
+        AddNewState(new FinishCashierQueueState(this, customerView, shopNavigator));
+        var exitShop = new ExitShopState(this, customerView, shopNavigator);
+        AddNewState(exitShop);
+        AddNewState(new DespawnState(this, customerView));
+        enterShop.EnteredShop += () => EnteredShop?.Invoke();
+        exitShop.ExitedShop += () => ExitedShop?.Invoke();
+    }
+
+    public event Action? Disposed;
+
+    public event Action? EnteredShop;
+
+    public event Action? ExitedShop;
+
+    public PetType AviaryType { get; set; }
+
+    public int PetTypeIndex { get; set; }
+
+    public AccessoryType? StandType { get; set; }
+
+    public CustomerView CustomerView { get; }
+
+    public bool IsVip { get; }
+
+    internal void RaiseDisposed() => Disposed?.Invoke();
+}

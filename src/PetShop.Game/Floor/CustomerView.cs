@@ -1,0 +1,149 @@
+using System.Numerics;
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Reactive;
+using PetShop.Engine.Scene;
+using PetShop.Game.Data;
+
+namespace PetShop.Game.Floor;
+
+/// a customer's body: walks or rides along paths, turns towards where it goes, shows its service
+/// progress, and goes back to its pool when the visit ends
+public sealed class CustomerView
+{
+    public const float MovingSpeed = 2.5f;
+    public const float RotationSpeedDegrees = 360f;
+
+    private static readonly Func<float> _walkingSpeed = static () => MovingSpeed;
+
+    private readonly SceneObject _transform;
+    private readonly ICustomersDataProxy _customersDataProxy;
+    private readonly PathMover _mover;
+    private readonly Turner _turner;
+    private readonly ProgressBubble _progressBubble;
+    private readonly ParticleEffect? _hearts;
+    private readonly ParticleEffect? _vipCustomerVfx;
+    private readonly SceneObject _petPosition;
+    private readonly ObservableValue<float> _currentSpeed = new(MovingSpeed);
+    private readonly ObservableValue<bool> _isMovingBytravelator = new(false);
+    private readonly Func<float> _travelatorSpeed;
+    private readonly Action<Vector3> _place;
+    private CustomerPool? _pool;
+
+    public CustomerView(SceneObject body, EngineContext engine, ICustomersDataProxy customersDataProxy)
+    {
+        _transform = body;
+        _customersDataProxy = customersDataProxy;
+        _mover = new PathMover(engine.Sequencer, engine.Loop, body);
+        _turner = new Turner(body, engine.Sequencer, engine.Loop, RotationSpeedDegrees);
+        _progressBubble = new ProgressBubble(Require(body, FloorNames.Bubble));
+        _hearts = body.FindChild(FloorNames.Hearts)?.Visual?.Effect;
+        _vipCustomerVfx = body.FindChild(FloorNames.VipVfx)?.Visual?.Effect;
+        _petPosition = Require(body, FloorNames.PetPosition);
+        _travelatorSpeed = () => _customersDataProxy.TravelatorSpeed.Value;
+        _place = SetPosition;
+    }
+
+    public SceneObject Body => _transform;
+
+    public Animator Animator => _transform.Animator;
+
+    public ProgressBubble ProgressBubble => _progressBubble;
+
+    public ParticleEffect? Hearts => _hearts;
+
+    public ParticleEffect? VipCustomerVfx => _vipCustomerVfx;
+
+    public ReadOnlyObservableValue<float> CurrentSpeed => _currentSpeed;
+
+    public ReadOnlyObservableValue<bool> IsMovingByTravelator => _isMovingBytravelator;
+
+    public SceneObject PetPosition => _petPosition;
+
+    public bool IsMoving => _mover.IsMoving;
+
+    public void OnSpawned(CustomerSpawnInfo spawnInfo, CustomerPool pool) => _pool = pool;
+
+    public void OnDespawned()
+    {
+        _pool = null;
+        _mover.Stop();
+        _turner.Stop();
+    }
+
+    public void Dispose() => _pool?.Despawn(this);
+
+    public Vector3 GetPosition() => _transform.Position;
+
+    public void SetPosition(Vector3 position)
+    {
+        var previous = _transform.Position;
+        _transform.Position = position;
+        if (position != previous)
+        {
+            _turner.TurnTowards(position - previous);
+        }
+    }
+
+    public void GoBy(IMovingLine movingLine, Action? callback)
+    {
+        _mover.Stop();
+        Animator.SetBool(FloorNames.IsWalking, true);
+        _currentSpeed.Set(MovingSpeed);
+        _mover.Start(movingLine, _walkingSpeed, _place, () =>
+        {
+            Animator.SetBool(FloorNames.IsWalking, false);
+            callback?.Invoke();
+        });
+    }
+
+    public void GoToTravelatorPath(IMovingLine travelatorPath, Action? callback) =>
+        GoBy(new StraightLine(GetPosition(), travelatorPath.Lerp(0f)), () => GoByTravelator(travelatorPath, callback));
+
+    public void LookAt(Vector3 position, Action? callback)
+    {
+        var direction = position - GetPosition();
+        if ((direction.X * direction.X) + (direction.Z * direction.Z) > 1e-12f)
+        {
+            _turner.Face(Turner.Heading(direction));
+        }
+
+        callback?.Invoke();
+    }
+
+    public void SetSelectionStatus(bool enable) => _progressBubble.ChangeProgressBubbleStatus(enable);
+
+    public void SetSelectionProcessProgress(float amount) => _progressBubble.SetProgress(amount);
+
+    public void SetPetSelectionStatus(bool enable)
+    {
+        _progressBubble.ChangeProgressBubbleStatus(enable);
+        if (enable)
+        {
+            _hearts?.Play();
+        }
+        else
+        {
+            _hearts?.Stop();
+        }
+
+        Animator.SetBool(FloorNames.IsSelecting, enable);
+    }
+
+    public void PlayVipVfx() => _vipCustomerVfx?.Play();
+
+    // the rider stands on the belt: the walking flag stays off
+    private void GoByTravelator(IMovingLine line, Action? callback)
+    {
+        _isMovingBytravelator.Set(true);
+        _mover.Stop();
+        _currentSpeed.Set(_travelatorSpeed());
+        _mover.Start(line, _travelatorSpeed, _place, () =>
+        {
+            _isMovingBytravelator.Set(false);
+            callback?.Invoke();
+        });
+    }
+
+    private static SceneObject Require(SceneObject body, string name) =>
+        body.FindChild(name) ?? throw new ArgumentException($"A customer model needs a '{name}' part.", nameof(body));
+}

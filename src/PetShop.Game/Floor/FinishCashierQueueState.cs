@@ -1,0 +1,24 @@
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Floor;
+
+public sealed class FinishCashierQueueState : IState
+{
+    private readonly CustomerStateMachine _machine;
+    private readonly CustomerView _view;
+    private readonly ShopNavigator _shopNavigator;
+
+    public FinishCashierQueueState(CustomerStateMachine machine, CustomerView view, ShopNavigator shopNavigator)
+    {
+        _machine = machine;
+        _view = view;
+        _shopNavigator = shopNavigator;
+    }
+
+    public void Enter() =>
+        _view.GoBy(new StraightLine(_view.GetPosition(), _shopNavigator.GetExitShopPosition()), () => _machine.Enter<ExitShopState>());
+
+    public void Exit()
+    {
+    }
+}

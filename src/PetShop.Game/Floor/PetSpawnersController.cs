@@ -1,0 +1,21 @@
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Scene;
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Floor;
+
+/// one spawner per pet kind, built from the catalogue's breed bodies
+public sealed class PetSpawnersController
+{
+    private readonly Dictionary<PetType, PetSpawner> _spawners = [];
+
+    public PetSpawnersController(IReadOnlyDictionary<PetType, IReadOnlyList<(int Index, SceneObject Template)>> catalogue, SceneObject parent, EngineContext engine)
+    {
+        foreach (var (petType, templates) in catalogue)
+        {
+            _spawners.Add(petType, new PetSpawner(templates, parent, engine));
+        }
+    }
+
+    public PetSpawner GetSpawner(PetType petType) => _spawners[petType];
+}

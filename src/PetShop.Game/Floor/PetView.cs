@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Loop;
+using PetShop.Engine.Reactive;
+using PetShop.Engine.Scene;
+using PetShop.Engine.Sequences;
+
+namespace PetShop.Game.Floor;
+
+/// a pet's body: strolls in its aviary, or trots after the customer who bought it
+public sealed class PetView
+{
+    public const float MovingSpeed = 1.5f;
+    public const float RotationSpeedDegrees = 360f;
+    public const float AccelerationDistance = 2f;
+    public const float MaxStayingDistance = 0.03f;
+
+    private static readonly Func<float> _strollingSpeed = static () => MovingSpeed;
+
+    private readonly SceneObject _transform;
+    private readonly Sequencer _sequencer;
+    private readonly FrameLoop _loop;
+    private readonly PathMover _mover;
+    private readonly Turner _turner;
+    private readonly Action<Vector3> _place;
+    private SequenceHandle? _follow;
+
+    public PetView(SceneObject body, EngineContext engine)
+    {
+        _transform = body;
+        _sequencer = engine.Sequencer;
+        _loop = engine.Loop;
+        _mover = new PathMover(engine.Sequencer, engine.Loop, body);
+        _turner = new Turner(body, engine.Sequencer, engine.Loop, RotationSpeedDegrees);
+        _place = SetPosition;
+    }
+
+    public SceneObject Body => _transform;
+
+    public Animator Animator => _transform.Animator;
+
+    public Vector3 Position => _transform.Position;
+
+    public bool IsDestroyed => _transform.IsDestroyed;
+
+    public void SetPosition(Vector3 position)
+    {
+        var previous = _transform.Position;
+        _transform.Position = position;
+        if (position != previous)
+        {
+            _turner.TurnTowards(position - previous);
+        }
+    }
+
+    public void GoBy(IMovingLine movingLine, Action? callback)
+    {
+        _mover.Stop();
+        Animator.SetBool(FloorNames.IsWalking, true);
+        _mover.Start(movingLine, _strollingSpeed, _place, () =>
+        {
+            Animator.SetBool(FloorNames.IsWalking, false);
+            callback?.Invoke();
+        });
+    }
+
+    // runs until the body is destroyed
+    public void FollowTransform(SceneObject target, ReadOnlyObservableValue<float> customerSpeed, ReadOnlyObservableValue<bool> isMovingByTravelator)
+    {
+        _mover.Stop();
+        _follow?.Stop();
+        _follow = _sequencer.Start(Follow(target, customerSpeed, isMovingByTravelator), _transform);
+    }
+
+    public void PlayAppearanceGlowVfx() => _transform.FindChild(FloorNames.AppearanceGlow)?.Visual?.Effect?.Play();
+
+    public void PlayMergeAnimation() => Animator.SetTrigger(FloorNames.Merge);
+
+    public void Destroy() => _transform.Destroy();
+
+    private IEnumerator Follow(SceneObject target, ReadOnlyObservableValue<float> customerSpeed, ReadOnlyObservableValue<bool> isRiding)
+    {
+        _transform.Position = target.Position;
+        while (true)
+        {
+            var delta = target.Position - _transform.Position;
+            var distance = delta.Length();
+            if (distance < MaxStayingDistance)
+            {
+                Animator.SetBool(FloorNames.IsWalking, false);
+            }
+            else
+            {
+                // a pet standing on the belt behind its rider does not walk
+                Animator.SetBool(FloorNames.IsWalking, !isRiding.Value);
+                var speed = (1f + (distance / AccelerationDistance)) * customerSpeed.Value;
+                SetPosition(_transform.Position + (delta / distance * (speed * _loop.DeltaTime)));
+            }
+
+            yield return null;
+        }
+    }
+}
