@@ -12,6 +12,7 @@ public class GameExecutableTests
         int boot = result.Output.IndexOf("Loaded BootScene", StringComparison.Ordinal);
         int main = result.Output.IndexOf("Loaded MainScene", StringComparison.Ordinal);
         Assert.True(boot >= 0 && main > boot, result.Output);
+        Assert.True(new FileInfo(Path.Combine(data, "save.dat")).Length > 0);
     }
 
     [Theory]

@@ -28,8 +28,8 @@ public sealed class ProjectContextInstaller : IDisposable
 
         // 1-11, in binding order
         SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
-        // todo: the binary save file replaces this as soon as it is in
-        SaveSystem = new InMemorySaveSystem(engine.WallClock);
+        SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock,
+            GameBalancesLimits.Create(GameBalances));
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         InputService = new MobileInputService(new PointerTouchInput(engine.Input), engine.Loop);
         // slots: AssetsProvider, PushNotificationManager

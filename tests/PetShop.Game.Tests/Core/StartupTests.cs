@@ -23,6 +23,8 @@ public class StartupTests
 
         // the boot scene is already active: the save is read and written before anything else runs
         Assert.NotNull(game.Project.DataController.CurrentGameState);
+        game.Project.SaveSystem.Flush();
+        Assert.True(new FileInfo(Path.Combine(data, "save.dat")).Length > 0);
         var loading = game.Project.LoadingScreenView.Value;
         Assert.True(loading.IsShown);
         Assert.True(loading.IsBlinking);
