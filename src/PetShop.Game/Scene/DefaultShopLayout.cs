@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using PetShop.Game.Camera;
 using PetShop.Game.Core;
 using PetShop.Game.Floor;
 
