@@ -24,7 +24,7 @@ public sealed class MainSceneInstaller : IDisposable
     }
 
     // todo: the shop layout's camera box replaces this as soon as it is in
-    private static readonly CameraBox _shopCameraBox = new(Vector3.Zero, new Vector3(0f, 2f, 0f), new Vector3(80f, 4f, 64f));
+    private static readonly Camera.CameraBox _shopCameraBox = new(Vector3.Zero, new Vector3(0f, 2f, 0f), new Vector3(80f, 4f, 64f));
 
     public ShopSceneObjects? Shop { get; private set; }
     public CameraControl? CameraControl { get; private set; }
