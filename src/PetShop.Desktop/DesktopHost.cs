@@ -67,8 +67,11 @@ internal sealed class DesktopHost
                 _engine.App.SetFocus(focused);
             }
 
-            // a long stall (a dragged window) must not fast-forward the shop
-            _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            // in the background the shop sleeps, as on a phone: the cashiers' offline earnings cover
+            // that time when focus returns, so running on would pay it twice.
+            // a long stall (a dragged window) must not fast-forward the shop either
+            if (focused)
+                _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, screenshot: null);
         }
 
