@@ -142,14 +142,21 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     {
         if (IsInteractable)
             _firstTouchPosition = ScreenToWorld(screen);
+        else
+            _isForceUpdateTouchPosition = true;
     }
 
     // moves the camera by the whole offset between the anchor and the point now under the finger,
     // so the anchored point stays under it
     private void OnMouse(Vector3 screen)
     {
+        // a press held through a move or a lock is anchored anew when the camera is free again
         if (!IsInteractable)
+        {
+            _isForceUpdateTouchPosition = true;
             return;
+        }
+
         if (_isForceUpdateTouchPosition)
         {
             _isForceUpdateTouchPosition = false;

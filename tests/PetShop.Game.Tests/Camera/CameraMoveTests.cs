@@ -36,6 +36,30 @@ public class CameraMoveTests
     }
 
     [Fact]
+    public void a_press_held_through_a_move_pans_on_from_where_the_pointer_is_when_the_move_ends()
+    {
+        var box = new CameraBox(Vector3.Zero, Vector3.Zero, new Vector3(300, 10, 300));
+        using var bed = new CameraTestBed(box);
+        var input = bed.Host.Context.Input;
+        bed.Host.Drag(new Vector2(200, 800), new Vector2(300, 900), 0.2f);
+        var arrived = Vector3.Zero;
+        bed.Control.MoveTo(bed.ViewCentre + new Vector3(10, 0, 0), () => arrived = bed.Camera.Position);
+
+        input.SetPointer(new Vector2(500, 1000), true);
+        bed.Host.RunSeconds(1.2);
+        Assert.False(bed.Control.IsAnimationPlaying);
+        Assert.Equal(arrived, bed.Camera.Position);
+        var grabbed = bed.FloorAt(new Vector2(500, 1000));
+
+        input.SetPointer(new Vector2(700, 1300), true);
+        bed.Host.Step();
+
+        var under = bed.FloorAt(new Vector2(700, 1300));
+        Assert.Equal(grabbed.X, under.X, 2);
+        Assert.Equal(grabbed.Z, under.Z, 2);
+    }
+
+    [Fact]
     public void a_move_to_where_the_camera_already_looks_ends_in_the_same_frame()
     {
         var box = new CameraBox(Vector3.Zero, Vector3.Zero, new Vector3(300, 10, 300));

@@ -48,6 +48,36 @@ public class CameraPanTests
         Assert.Equal(40f, top.Z, 2);
     }
 
+    [Fact]
+    public void the_finger_left_after_a_pinch_pans_on_from_where_it_is_without_a_jump()
+    {
+        var touches = new FakeTouchInput();
+        using var bed = new CameraTestBed(_wideBox, storedZoom: 20f, touches: touches);
+        float height = bed.Host.Context.ScreenSize.Y;
+        touches.Press(new TouchPoint(new Vector2(300, 1000), Vector2.Zero));
+        bed.Host.Step();
+        touches.WentDown = false;
+        // a second finger lands, then both spread apart, the first ending at (500, 1200)
+        touches.Touches.Add(new TouchPoint(new Vector2(600, 1000), Vector2.Zero));
+        bed.Host.Step();
+        touches.Touches[0] = new TouchPoint(new Vector2(500, 1200), new Vector2(200, 200));
+        touches.Touches[1] = new TouchPoint(new Vector2(900, 1000), new Vector2(300, 0));
+        bed.Host.Step();
+        Assert.True(bed.Size < 20f);
+        var afterPinch = bed.Camera.Position;
+
+        touches.Touches.RemoveAt(1);
+        bed.Host.Step();
+        Assert.Equal(afterPinch, bed.Camera.Position);
+        var grabbed = bed.FloorAt(new Vector2(500, height - 1200));
+
+        touches.Touches[0] = new TouchPoint(new Vector2(700, 900), new Vector2(200, -300));
+        bed.Host.Step();
+        var under = bed.FloorAt(new Vector2(700, height - 900));
+        Assert.Equal(grabbed.X, under.X, 2);
+        Assert.Equal(grabbed.Z, under.Z, 2);
+    }
+
     [Theory]
     [InlineData("tutorial")]
     [InlineData("popup")]

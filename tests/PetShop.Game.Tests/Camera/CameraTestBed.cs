@@ -15,11 +15,12 @@ public sealed class CameraTestBed : IDisposable
     public static readonly CameraBox SpecBox = new(Vector3.Zero, Vector3.Zero, new Vector3(100, 10, 80));
     public static readonly Vector2 Phone = new(1080, 2340);
 
-    public CameraTestBed(CameraBox? box = null, Vector2? screen = null, float pitch = 45f, float yaw = 0f, float storedZoom = 0f)
+    public CameraTestBed(CameraBox? box = null, Vector2? screen = null, float pitch = 45f, float yaw = 0f, float storedZoom = 0f,
+        ITouchInput? touches = null)
     {
         Host = new HeadlessHost(new EngineOptions { ScreenSize = screen ?? Phone, RandomSeed = 1 });
         Game = new GameFixture(state => state.lastOrthographicSize = storedZoom);
-        Input = new MobileInputService(new PointerTouchInput(Host.Context.Input), Host.Context.Loop);
+        Input = new MobileInputService(touches ?? new PointerTouchInput(Host.Context.Input), Host.Context.Loop);
         Input.Initialize();
         Navigation = new ScreenNavigationSystem();
         Camera = new OrthographicCamera { Pitch = pitch, Yaw = yaw, OrthographicSize = 16f, Far = 300f };

@@ -110,34 +110,4 @@ public sealed class InputServiceTests : IDisposable
         service.Initialize();
         return service;
     }
-
-    // a touch screen with any number of fingers, standing in for the platform
-    private sealed class FakeTouchInput : ITouchInput
-    {
-        public List<TouchPoint> Touches { get; } = [];
-
-        public bool WentDown { get; set; }
-
-        public float Wheel { get; set; }
-
-        public int TouchCount => Touches.Count;
-
-        public Vector2 PointerPosition => Touches[0].Position;
-
-        public bool PointerWentDown => WentDown;
-
-        public bool PointerHeld => Touches.Count > 0;
-
-        public bool PointerWentUp => false;
-
-        public float ScrollWheel => Wheel;
-
-        public TouchPoint GetTouch(int index) => Touches[index];
-
-        public void Press(TouchPoint touch)
-        {
-            Touches.Add(touch);
-            WentDown = true;
-        }
-    }
 }
