@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
@@ -23,9 +22,6 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController = new ActivatablesController(ActivatablesQueue, engine.Loop);
     }
 
-    // todo: the shop layout's camera box replaces this as soon as it is in
-    private static readonly Camera.CameraBox _shopCameraBox = new(Vector3.Zero, new Vector3(0f, 2f, 0f), new Vector3(80f, 4f, 64f));
-
     public ShopSceneObjects? Shop { get; private set; }
     public CameraControl? CameraControl { get; private set; }
     public MainSceneActivatablesQueue ActivatablesQueue { get; }
@@ -37,7 +33,8 @@ public sealed class MainSceneInstaller : IDisposable
         // 1. cameras
         Shop = ShopSceneBuilder.CreateRoots(_scene);
         _engine.MainCamera = Shop.Camera;
-        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], _shopCameraBox, AnimationCurves.EaseInOut);
+        var cameraBox = DefaultShopLayout.Create().CameraBox;
+        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], cameraBox, AnimationCurves.EaseInOut);
         CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
         yield return null;
         // 2. the floor and its fixed furniture
