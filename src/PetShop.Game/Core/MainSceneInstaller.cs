@@ -3,6 +3,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
 using PetShop.Game.Scene;
+using PetShop.Game.Screens;
 
 namespace PetShop.Game.Core;
 
@@ -26,6 +27,8 @@ public sealed class MainSceneInstaller : IDisposable
     public CameraControl? CameraControl { get; private set; }
     public MainSceneActivatablesQueue ActivatablesQueue { get; }
     public ActivatablesController ActivatablesController { get; }
+    public MainSceneScreens? Screens { get; private set; }
+    public FadePanelView? FadePanel { get; private set; }
 
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
@@ -40,15 +43,26 @@ public sealed class MainSceneInstaller : IDisposable
         // 2. the floor and its fixed furniture
         ShopSceneBuilder.BuildFloor(Shop);
         yield return null;
-        // 3-9: navigators, activation, controllers, customer factories, screens, tutorial, unlock animations
+        // 3-5: navigators, activation, controllers, customer factories
+        // 6. screens
+        Screens = new MainSceneScreens(_engine, _project);
+        yield return null;
+        // 7-8: tutorial, unlock animations
+        // 9. the fade panel, over every screen
+        FadePanel = new FadePanelView(Screens.Context.Root, _engine.Tweens);
     }
 
-    public void Initialize() => ActivatablesController.Initialize();
+    public void Initialize()
+    {
+        Screens?.Initialize();
+        ActivatablesController.Initialize();
+    }
 
     public void Dispose()
     {
         ActivatablesController.Dispose();
         CameraControl?.Dispose();
+        Screens?.Dispose();
         if (_engine.MainCamera == Shop?.Camera)
             _engine.MainCamera = null;
     }

@@ -32,7 +32,8 @@ public sealed class ProjectContextInstaller : IDisposable
             GameBalancesLimits.Create(GameBalances));
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         InputService = new MobileInputService(new PointerTouchInput(engine.Input), engine.Loop);
-        // slots: AssetsProvider, PushNotificationManager
+        // slots: PushNotificationManager
+        AssetsProvider = new AssetsProvider(SpriteAssets.CreateDefault());
         ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
         NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
         SoundsManager = new SoundsManager();
@@ -46,6 +47,7 @@ public sealed class ProjectContextInstaller : IDisposable
     public DataController DataController { get; }
     public ISaveSystem SaveSystem { get; }
     public MobileInputService InputService { get; }
+    public IAssetsProvider AssetsProvider { get; }
     public ScreenNavigationSystem ScreenNavigationSystem { get; }
     public INotificationManager NotificationManager { get; }
     public SoundsManager SoundsManager { get; }

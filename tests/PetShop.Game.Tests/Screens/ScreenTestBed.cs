@@ -15,7 +15,7 @@ public sealed class ScreenTestBed : IDisposable
     {
         Host = new HeadlessHost(new EngineOptions { RandomSeed = 1 });
         Navigation = new ScreenNavigationSystem(Logger);
-        Context = ScreenContext.CreateLayer(Host.Context, Navigation);
+        Context = ScreenContext.CreateLayer(Host.Context, Navigation, PetShop.Game.Localisation.LocalisationService.CreateEnglish(Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance));
         Navigation.ShowingScreen.Subscribe(t => Events.Add("showing " + t.Name)).AddTo(_subscriptions);
         Navigation.ShowedScreen.Subscribe(t => Events.Add("showed " + t.Name)).AddTo(_subscriptions);
         Navigation.ClosedScreen.Subscribe(t => Events.Add("closed " + t.Name)).AddTo(_subscriptions);

@@ -1,0 +1,19 @@
+using PetShop.Game.Core;
+using R3;
+
+namespace PetShop.Game.Screens;
+
+public interface IInteriorPanelView
+{
+    Observable<Unit> ClickedButton { get; }
+
+    void SetCost(BigNumber cost);
+
+    void SetDescription(string description);
+
+    void SetPanelState(PurchasePanelState state);
+
+    void SetButtonActive(bool active);
+
+    void SetAsLastSibling();
+}

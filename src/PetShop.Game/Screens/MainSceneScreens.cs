@@ -1,0 +1,126 @@
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Screens;
+
+/// every screen of the main scene, built in binding order with its presenter, initialised after the scene is built
+public sealed class MainSceneScreens : IDisposable
+{
+    private readonly CanvasScaler _scaler;
+    private readonly BackKeyHandler _backKey;
+    private readonly List<IDisposable> _owned = [];
+
+    public MainSceneScreens(EngineContext engine, ProjectContextInstaller project)
+    {
+        var proxies = project.Proxies;
+        var navigation = project.ScreenNavigationSystem;
+        var localisation = project.Localisation;
+        var assets = project.AssetsProvider;
+        _scaler = new CanvasScaler(engine.Canvas, engine.Loop);
+        Context = ScreenContext.CreateLayer(engine, navigation, localisation);
+
+        MainScreenView = Own(new MainScreenView(Context));
+        MainScreenPresenter = Own(new MainScreenPresenter(MainScreenView, proxies.DollarWallet, proxies.RubyWallet, navigation, project.SoundsManager));
+        ShopPopupView = new ShopPopupView(Context, assets);
+        ShopPopupPresenter = Own(new ShopPopupPresenter(ShopPopupView, proxies.DollarWallet, proxies.RubyWallet, proxies.Shop,
+            proxies.Customers, proxies.Stands, proxies.Cashiers, proxies.Interiors, navigation, localisation));
+        UnlockAccessoryPopupView = new UnlockAccessoryPopupView(Context);
+        UnlockAccessoryPopupPresenter = Own(new UnlockAccessoryPopupPresenter(UnlockAccessoryPopupView, proxies.Stands, proxies.DollarWallet,
+            assets, navigation, localisation));
+        UpgradeAccessoryPopupView = new UpgradeAccessoryPopupView(Context);
+        UpgradeAccessoryPopupPresenter = Own(new UpgradeAccessoryPopupPresenter(UpgradeAccessoryPopupView, proxies.Stands, proxies.DollarWallet, assets));
+        UnlockCashierPopupView = new UnlockCashierPopupView(Context);
+        UnlockCashierPopupPresenter = Own(new UnlockCashierPopupPresenter(UnlockCashierPopupView, proxies.Cashiers, proxies.DollarWallet,
+            assets, navigation, localisation));
+        UpgradeCashierPopupView = new UpgradeCashierPopupView(Context);
+        UpgradeCashierPopupPresenter = Own(new UpgradeCashierPopupPresenter(UpgradeCashierPopupView, proxies.Cashiers, proxies.DollarWallet, assets));
+        UnlockPetPopupView = new UnlockPetPopupView(Context);
+        UnlockPetPopupPresenter = Own(new UnlockPetPopupPresenter(UnlockPetPopupView, proxies.Aviaries, proxies.DollarWallet, assets,
+            navigation, localisation));
+        UpgradePetPopupView = new UpgradePetPopupView(Context);
+        UpgradePetPopupPresenter = Own(new UpgradePetPopupPresenter(UpgradePetPopupView, proxies.Aviaries, proxies.DollarWallet, assets));
+        QueuesPopupView = new QueuesPopupView(Context);
+        QueuesPopupPresenter = new QueuesPopupPresenter(QueuesPopupView, proxies.Customers, assets, localisation);
+        WelcomePopupView = new WelcomePopupView(Context);
+        _backKey = new BackKeyHandler(navigation, engine.Input, engine.Loop);
+    }
+
+    public ScreenContext Context { get; }
+
+    public MainScreenView MainScreenView { get; }
+
+    public MainScreenPresenter MainScreenPresenter { get; }
+
+    public ShopPopupView ShopPopupView { get; }
+
+    public ShopPopupPresenter ShopPopupPresenter { get; }
+
+    public UnlockAccessoryPopupView UnlockAccessoryPopupView { get; }
+
+    public UnlockAccessoryPopupPresenter UnlockAccessoryPopupPresenter { get; }
+
+    public UpgradeAccessoryPopupView UpgradeAccessoryPopupView { get; }
+
+    public UpgradeAccessoryPopupPresenter UpgradeAccessoryPopupPresenter { get; }
+
+    public UnlockCashierPopupView UnlockCashierPopupView { get; }
+
+    public UnlockCashierPopupPresenter UnlockCashierPopupPresenter { get; }
+
+    public UpgradeCashierPopupView UpgradeCashierPopupView { get; }
+
+    public UpgradeCashierPopupPresenter UpgradeCashierPopupPresenter { get; }
+
+    public UnlockPetPopupView UnlockPetPopupView { get; }
+
+    public UnlockPetPopupPresenter UnlockPetPopupPresenter { get; }
+
+    public UpgradePetPopupView UpgradePetPopupView { get; }
+
+    public UpgradePetPopupPresenter UpgradePetPopupPresenter { get; }
+
+    public QueuesPopupView QueuesPopupView { get; }
+
+    public QueuesPopupPresenter QueuesPopupPresenter { get; }
+
+    public WelcomePopupView WelcomePopupView { get; }
+
+    /// after the whole scene is built: the main screen finds its buttons, then the presenters hook in
+    public void Initialize()
+    {
+        MainScreenView.SetUp();
+        MainScreenPresenter.Initialize();
+        ShopPopupPresenter.Initialize();
+        UnlockAccessoryPopupPresenter.Initialize();
+        UpgradeAccessoryPopupPresenter.Initialize();
+        UnlockCashierPopupPresenter.Initialize();
+        UpgradeCashierPopupPresenter.Initialize();
+        UnlockPetPopupPresenter.Initialize();
+        UpgradePetPopupPresenter.Initialize();
+        QueuesPopupPresenter.Initialize();
+    }
+
+    public void Dispose()
+    {
+        _backKey.Dispose();
+        _scaler.Dispose();
+        for (int i = _owned.Count - 1; i >= 0; i--)
+        {
+            _owned[i].Dispose();
+        }
+
+        foreach (var holdButton in Context.HoldButtons)
+        {
+            holdButton.Dispose();
+        }
+
+        Context.Navigation.ForceCloseAllScreens();
+        Context.Root.Destroy();
+    }
+
+    private T Own<T>(T disposable) where T : IDisposable
+    {
+        _owned.Add(disposable);
+        return disposable;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using PetShop.Engine.Reactive;
+using PetShop.Engine.Ui;
+using PetShop.Game.Core;
+using R3;
+
+namespace PetShop.Game.Screens;
+
+/// the shop's overlay: balances, the shop and pets buttons, the two money buttons; every button of the
+/// screens layer clicks through it (for the click sound) and every upgrade hold button too (for the upgrade sound)
+public sealed class MainScreenView : IDisposable
+{
+    private readonly ScreenContext _context;
+    private readonly UiElement _root;
+    private readonly UiText _dollar;
+    private readonly UiText _ruby;
+    private readonly UiElement _petsButton;
+    private readonly UiElement _shopButton;
+    private readonly UiElement _addDollarButton;
+    private readonly UiElement _addRubyButton;
+    private readonly EventStream<Unit> _clickedButton = new();
+    private readonly EventStream<Unit> _clickedUpgradeButton = new();
+    private readonly EventStream<Unit> _clickedPetsButton = new();
+    private readonly EventStream<Unit> _clickedShopButton = new();
+    private readonly EventStream<Unit> _clickedAddDollarButton = new();
+    private readonly EventStream<Unit> _clickedAddRubyButton = new();
+    private readonly SubscriptionBag _subscriptions = new();
+    private readonly char[] _dollarBuffer = new char[64];
+    private BigNumber? _shownDollars;
+    private int? _shownRubies;
+
+    public MainScreenView(ScreenContext context)
+    {
+        _context = context;
+        _root = MainScreenLayout.Build(context.Root, out var dollar, out var ruby, out _petsButton, out _shopButton,
+            out _addDollarButton, out _addRubyButton);
+        _dollar = dollar.TextOf();
+        _ruby = ruby.TextOf();
+        ScreenButtons.OnClick(_petsButton, _clickedPetsButton.Publish).AddTo(_subscriptions);
+        ScreenButtons.OnClick(_shopButton, _clickedShopButton.Publish).AddTo(_subscriptions);
+        ScreenButtons.OnClick(_addDollarButton, _clickedAddDollarButton.Publish).AddTo(_subscriptions);
+        ScreenButtons.OnClick(_addRubyButton, _clickedAddRubyButton.Publish).AddTo(_subscriptions);
+    }
+
+    public UiElement Root => _root;
+
+    public string DollarText => _dollar.Value;
+
+    public string RubyText => _ruby.Value;
+
+    public UiElement ShopButton => _shopButton;
+
+    public UiElement PetsButton => _petsButton;
+
+    public UiElement AddDollarButton => _addDollarButton;
+
+    public UiElement AddRubyButton => _addRubyButton;
+
+    public Observable<Unit> ClickedButton => _clickedButton;
+
+    public Observable<Unit> ClickedUpgradeButton => _clickedUpgradeButton;
+
+    public Observable<Unit> ClickedPetsButton => _clickedPetsButton;
+
+    public Observable<Unit> ClickedShopButton => _clickedShopButton;
+
+    public Observable<Unit> ClickedAddDollarButton => _clickedAddDollarButton;
+
+    public Observable<Unit> ClickedAddRubyButton => _clickedAddRubyButton;
+
+    /// finds, once, every button of the screens layer (inactive ones too) and every upgrade hold button built so far;
+    /// run after the scene's screens are built
+    public void SetUp()
+    {
+        ForEachButton(_context.Root, button => ScreenButtons.OnClick(button, _clickedButton.Publish).AddTo(_subscriptions));
+        foreach (var holdButton in _context.HoldButtons)
+        {
+            holdButton.Clicked.Subscribe(_ => _clickedUpgradeButton.Publish()).AddTo(_subscriptions);
+        }
+    }
+
+    public void SetDollarAmount(BigNumber amount)
+    {
+        if (_shownDollars == amount)
+        {
+            return;
+        }
+
+        _shownDollars = amount;
+        int written = amount.Format(_dollarBuffer);
+        _dollar.Value = new string(_dollarBuffer, 0, written);
+    }
+
+    public void SetRubyAmount(int amount)
+    {
+        if (_shownRubies == amount)
+        {
+            return;
+        }
+
+        _shownRubies = amount;
+        _ruby.Value = Utils.NumberToString(amount);
+    }
+
+    public void SetIsTutorial(bool isTutorial)
+    {
+        _petsButton.SetActive(!isTutorial);
+        _shopButton.SetActive(!isTutorial);
+    }
+
+    public void SetShopButtonActive(bool active) => _shopButton.SetActive(active);
+
+    public void SetActive(bool active) => _root.SetActive(active);
+
+    public Vector2 GetShopButtonTopPosition()
+    {
+        var rect = _shopButton.WorldRect;
+        return new Vector2(rect.Center.X, rect.Y);
+    }
+
+    public void Dispose()
+    {
+        _subscriptions.Dispose();
+        _clickedButton.Dispose();
+        _clickedUpgradeButton.Dispose();
+        _clickedPetsButton.Dispose();
+        _clickedShopButton.Dispose();
+        _clickedAddDollarButton.Dispose();
+        _clickedAddRubyButton.Dispose();
+    }
+
+    private static void ForEachButton(UiElement element, Action<UiElement> action)
+    {
+        if (element.Button is not null)
+        {
+            action(element);
+        }
+
+        foreach (var child in element.Children)
+        {
+            ForEachButton(child, action);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using PetShop.Engine.Ui;
+
+namespace PetShop.Game.Screens;
+
+/// the shop-wide tracks (parking, marketing, travelator) and the customer figures they drive
+public sealed class ShopTabView
+{
+    private readonly UiElement _root;
+    private readonly UiText _customersCount;
+    private readonly UiText _vipCustomerChance;
+    private readonly UiText _customerSpeed;
+
+    public ShopTabView(UiElement parent, ScreenContext context, float width)
+    {
+        _root = parent.CreateChild("shopTabView").StretchToParent();
+        var figures = PopupLayout.StatRow(_root, width + (2f * PopupLayout.Margin), 0f,
+            ("customersCount", "CUSTOMERS", "CustomerIcon"),
+            ("vipCustomerChance", "VIP CHANCE", "CrownIcon"),
+            ("customerSpeed", "TRAVELATOR", "TravelatorIcon"));
+        _customersCount = figures[0].TextOf();
+        _vipCustomerChance = figures[1].TextOf();
+        _customerSpeed = figures[2].TextOf();
+
+        var rows = PopupLayout.Rows(_root, "upgrades", width + (2f * PopupLayout.Margin), 150f, 3);
+        var loc = context.Localisation;
+        Parking = new UpgradePanelView(rows, "parking", loc.GetTranslation("^Parking"), "ParkingIcon", context, width);
+        Marketing = new UpgradePanelView(rows, "marketing", loc.GetTranslation("^Marketing"), "MarketingIcon", context, width);
+        Travelator = new UpgradePanelView(rows, "travelator", loc.GetTranslation("^Travelator"), "TravelatorIcon", context, width);
+        PopupLayout.StackRow(Parking.Root, 0);
+        PopupLayout.StackRow(Marketing.Root, 1);
+        PopupLayout.StackRow(Travelator.Root, 2);
+    }
+
+    public UiElement Root => _root;
+
+    public UpgradePanelView Parking { get; }
+
+    public UpgradePanelView Marketing { get; }
+
+    public UpgradePanelView Travelator { get; }
+
+    public string CustomersCountText => _customersCount.Value;
+
+    public string VipCustomerChanceText => _vipCustomerChance.Value;
+
+    public string CustomerSpeedText => _customerSpeed.Value;
+
+    public void SetCustomersCount(int count) => _customersCount.Value = ScreenFormat.Count(count);
+
+    /// the chance as a percentage cut to one decimal: 0.1234 -> 12.3%
+    public void SetVipCustomerChance(float chance) => _vipCustomerChance.Value = ScreenFormat.Number(chance * 100f, 1) + "%";
+
+    public void SetCustomerSpeed(float speed) => _customerSpeed.Value = ScreenFormat.Number(speed, 2) + " m/s";
+
+    public void SetActive(bool active) => _root.SetActive(active);
+}

@@ -1,0 +1,3 @@
+namespace PetShop.Game.Screens;
+
+public sealed class UnlockCashierPopupView(ScreenContext context) : UnlockPopupView(context, "HIRE");

@@ -1,0 +1,3 @@
+namespace PetShop.Game.Screens;
+
+public sealed class UnlockPetPopupView(ScreenContext context) : UnlockPopupView(context, "UNLOCK");

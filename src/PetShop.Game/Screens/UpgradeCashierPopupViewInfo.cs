@@ -1,0 +1,5 @@
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Screens;
+
+public readonly record struct UpgradeCashierPopupViewInfo(string? CashierIcon, CashierType CashierType);
