@@ -40,16 +40,17 @@ internal sealed class DesktopHost
         // graphics resources go before the window does
         using (var fonts = new FontLibrary())
         using (var sceneRenderer = new SceneRenderer())
-            RunLoop(game, fonts, sceneRenderer);
+        using (var icons = new IconAtlas(fonts.Bold))
+            RunLoop(game, fonts, sceneRenderer, icons);
 
         game.Quit();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private void RunLoop(PetShopGame game, FontLibrary fonts, SceneRenderer sceneRenderer)
+    private void RunLoop(PetShopGame game, FontLibrary fonts, SceneRenderer sceneRenderer, IconAtlas icons)
     {
-        var uiRenderer = new UiRenderer(fonts);
+        var uiRenderer = new UiRenderer(fonts, icons);
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
         bool focused = true;

@@ -9,9 +9,14 @@ namespace PetShop.Desktop.Rendering;
 internal sealed class UiRenderer
 {
     private readonly FontLibrary _fonts;
+    private readonly IconAtlas _icons;
     private readonly Stack<(UiElement Element, float Alpha)> _pending = new();
 
-    public UiRenderer(FontLibrary fonts) => _fonts = fonts;
+    public UiRenderer(FontLibrary fonts, IconAtlas icons)
+    {
+        _fonts = fonts;
+        _icons = icons;
+    }
 
     public void Draw(UiElement root)
     {
@@ -57,8 +62,15 @@ internal sealed class UiRenderer
             Raylib.EndScissorMode();
     }
 
-    private static void DrawImage(UiElement element, UiImage image, Engine.Ui.Rect rect, float scale, float alpha)
+    private void DrawImage(UiElement element, UiImage image, Engine.Ui.Rect rect, float scale, float alpha)
     {
+        // an icon is drawn on its own, fitted into the rect; an unknown name draws nothing
+        if (image.Icon is { } icon)
+        {
+            _icons.Draw(icon, rect, image.Color.WithAlpha(image.Color.A * alpha));
+            return;
+        }
+
         var color = image.Color;
         if (element.Button is { } button)
         {

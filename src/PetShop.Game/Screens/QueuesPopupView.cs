@@ -43,7 +43,7 @@ public sealed class QueuesPopupView : ProtoScreenView
 
     public void Configure(string? icon, string unlockQueues)
     {
-        _iconImage.Image!.Icon = icon;
+        _iconImage.SetIcon(icon);
         _unlockQueuesText.Value = unlockQueues;
     }
 

@@ -50,9 +50,13 @@ public static class UiKit
     public static UiElement Icon(UiElement parent, string name, string? icon, Color4? tint = null)
     {
         var element = parent.CreateChild(name);
-        element.Image = new UiImage { Icon = icon, Color = tint ?? Color4.White };
+        element.Image = new UiImage { Icon = icon ?? string.Empty, Color = tint ?? Color4.White };
         return element;
     }
+
+    /// shows an icon by name; an empty name keeps the slot but draws nothing
+    public static void SetIcon(this UiElement element, string? icon) =>
+        (element.Image ?? throw new InvalidOperationException($"'{element.Name}' has no image.")).Icon = icon ?? string.Empty;
 
     /// a rounded button with a bold centred label (the label element is named "label")
     public static UiElement Button(UiElement parent, string name, Color4 color, string label, float fontSize = 38f,

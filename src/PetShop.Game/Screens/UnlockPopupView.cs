@@ -43,7 +43,7 @@ public abstract class UnlockPopupView : ProtoScreenView
 
     public void Configure(UnlockPopupViewInfo viewInfo)
     {
-        _standIcon.Image!.Icon = viewInfo.StandIcon;
+        _standIcon.SetIcon(viewInfo.StandIcon);
         _titleText.Value = viewInfo.Title;
         _descriptionText.Value = viewInfo.Description;
         _unlockCostText.Value = viewInfo.UnlockCost.ToString();

@@ -51,7 +51,7 @@ public sealed class UpgradeCashierPopupView : ProtoScreenView
     public void Configure(UpgradeCashierPopupViewInfo viewInfo)
     {
         string name = viewInfo.CashierType.ToString();
-        _cashierIcon.Image!.Icon = viewInfo.CashierIcon;
+        _cashierIcon.SetIcon(viewInfo.CashierIcon);
         _cashierName.Value = Context.Localisation.GetTranslation("^" + name);
         _cashierDescription.Value = Context.Localisation.GetTranslation("^" + name + "Description");
     }

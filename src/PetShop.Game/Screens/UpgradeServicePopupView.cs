@@ -78,7 +78,7 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
 
     protected void SetHeader(string? icon, string title, string description)
     {
-        IconImage.Image!.Icon = icon;
+        IconImage.SetIcon(icon);
         TitleText.Value = title;
         DescriptionText.Value = description;
     }
