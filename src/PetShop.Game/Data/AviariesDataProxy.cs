@@ -13,9 +13,7 @@ public sealed class AviariesDataProxy : DataProxy, IAviariesDataProxy
     private readonly IDollarWalletDataProxy _dollarWalletDataProxy;
     private readonly AnalyticsManager _analytics;
     private readonly ILocalisation _localisation;
-    private readonly List<AviaryModel> _aviaryModels = [];
-    private readonly List<AviaryDataProxy> _children = [];
-    private readonly Dictionary<PetType, AviaryDataProxy> _aviaryDataProxies = [];
+    private readonly ChildDataProxies<PetType, AviaryModel, AviaryDataProxy> _children;
     private readonly EventStream<PetType> _aviaryBought = new();
 
     public AviariesDataProxy(GameBalances gameBalances, IDollarWalletDataProxy dollarWalletDataProxy,
@@ -25,15 +23,18 @@ public sealed class AviariesDataProxy : DataProxy, IAviariesDataProxy
         _dollarWalletDataProxy = dollarWalletDataProxy;
         _analytics = analytics;
         _localisation = localisation;
+        _children = new(state => state.aviaries, model => model.petType,
+            model => new AviaryDataProxy(model, _gameBalances, _analytics, _localisation),
+            RaiseGameStateChanged, () => ReachedMaxLevel?.Invoke());
     }
 
     public event Action? ReachedMaxLevel;
 
     public Observable<PetType> AviaryBought => _aviaryBought;
 
-    public IReadOnlyList<AviaryModel> GetAviaryModels() => _aviaryModels;
+    public IReadOnlyList<AviaryModel> GetAviaryModels() => _children.Models;
 
-    public bool IsPurchased(PetType petType) => _aviaryDataProxies.ContainsKey(petType);
+    public bool IsPurchased(PetType petType) => _children.Contains(petType);
 
     public BigNumber GetUnlockCost(PetType petType) => _gameBalances.AviaryBalances.GetBalance(petType).UnlockCost;
 
@@ -65,51 +66,20 @@ public sealed class AviariesDataProxy : DataProxy, IAviariesDataProxy
         _aviaryBought.Publish(petType);
     }
 
-    public IAviaryDataProxy GetAviaryDataProxy(PetType petType) => _aviaryDataProxies[petType];
+    public IAviaryDataProxy GetAviaryDataProxy(PetType petType) => _children[petType];
 
-    public int GetQueuesCountForAviary(PetType petType) => _aviaryDataProxies[petType].GetQueuesCount();
+    public int GetQueuesCountForAviary(PetType petType) => _children[petType].GetQueuesCount();
 
-    public float GetServiceTimeForAviary(PetType petType) => _aviaryDataProxies[petType].GetServiceTime();
+    public float GetServiceTimeForAviary(PetType petType) => _children[petType].GetServiceTime();
 
     public BigNumber GetPetPriceForAviary(PetType petType, int petTypeIndex) =>
-        _aviaryDataProxies[petType].GetPetPrice(petTypeIndex);
+        _children[petType].GetPetPrice(petTypeIndex);
 
     public override void UpdateData(GameStateModel gameStateModel)
     {
-        // records are only ever appended, so the known ones are a prefix of the state's list
-        for (var i = _aviaryModels.Count; i < gameStateModel.aviaries.Count; i++)
-        {
-            var model = gameStateModel.aviaries[i];
-            var child = new AviaryDataProxy(model, _gameBalances, _analytics, _localisation);
-            child.GameStateChanged += RaiseGameStateChanged;
-            child.ReachedMaxLevel += OnChildReachedMaxLevel;
-            _aviaryModels.Add(model);
-            _children.Add(child);
-            _aviaryDataProxies.Add(model.petType, child);
-        }
-
-        // indexed: a subscriber may buy another aviary during this loop and start a nested push
-        for (var i = 0; i < _children.Count; i++)
-        {
-            _children[i].UpdateData(gameStateModel);
-        }
-
+        _children.Update(gameStateModel);
         base.UpdateData(gameStateModel);
     }
 
-    public override void ClearData()
-    {
-        // children of the previous state must not change or save anything any more
-        foreach (var child in _children)
-        {
-            child.GameStateChanged -= RaiseGameStateChanged;
-            child.ReachedMaxLevel -= OnChildReachedMaxLevel;
-        }
-
-        _aviaryModels.Clear();
-        _children.Clear();
-        _aviaryDataProxies.Clear();
-    }
-
-    private void OnChildReachedMaxLevel() => ReachedMaxLevel?.Invoke();
+    public override void ClearData() => _children.Clear();
 }

@@ -9,7 +9,7 @@ using PetShop.Game.Services;
 namespace PetShop.Game.Data;
 
 // one bought aviary; created and pushed by AviariesDataProxy, which forwards its events
-public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy
+public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSource
 {
     private readonly PetInventoryDataProxy _petInventoryDataProxy = new();
     private readonly UpgradeDataProxy _consultantDataProxy;

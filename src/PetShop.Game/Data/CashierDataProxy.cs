@@ -8,7 +8,7 @@ using PetShop.Game.Services;
 namespace PetShop.Game.Data;
 
 // one hired cashier; created and pushed by CashiersDataProxy, which forwards its events
-public sealed class CashierDataProxy : DataProxy, ICashierDataProxy
+public sealed class CashierDataProxy : DataProxy, ICashierDataProxy, IMaxLevelSource
 {
     private readonly CashierModel _cashierModel;
     private readonly CashierBalance _cashierBalance;

@@ -12,9 +12,7 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
     private readonly GameBalances _gameBalances;
     private readonly AnalyticsManager _analytics;
     private readonly ILocalisation _localisation;
-    private readonly List<CashierModel> _cashierModels = [];
-    private readonly List<CashierDataProxy> _children = [];
-    private readonly Dictionary<CashierType, CashierDataProxy> _cashierDataProxies = [];
+    private readonly ChildDataProxies<CashierType, CashierModel, CashierDataProxy> _children;
     private readonly EventStream<CashierType> _cashierBought = new();
 
     public CashiersDataProxy(GameBalances gameBalances, AnalyticsManager analytics, ILocalisation localisation)
@@ -22,15 +20,18 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
         _gameBalances = gameBalances;
         _analytics = analytics;
         _localisation = localisation;
+        _children = new(state => state.cashiers, model => model.cashierType,
+            model => new CashierDataProxy(model, _gameBalances, _analytics, _localisation),
+            RaiseGameStateChanged, () => ReachedMaxLevel?.Invoke());
     }
 
     public event Action? ReachedMaxLevel;
 
     public Observable<CashierType> CashierBought => _cashierBought;
 
-    public IReadOnlyList<CashierModel> GetCashierModels() => HasState ? State.cashiers : _cashierModels;
+    public IReadOnlyList<CashierModel> GetCashierModels() => HasState ? State.cashiers : _children.Models;
 
-    public float GetServiceTimeForCashier(CashierType cashierType) => _cashierDataProxies[cashierType].ServiceTime.Value;
+    public float GetServiceTimeForCashier(CashierType cashierType) => _children[cashierType].ServiceTime.Value;
 
     public bool IsPurchased(CashierType cashierType) =>
         HasState && State.cashiers.Exists(c => c.cashierType == cashierType);
@@ -44,7 +45,7 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
     public float GetMaxWorkingTime()
     {
         var max = 0f;
-        foreach (var child in _children)
+        foreach (var child in _children.Children)
         {
             max = Math.Max(max, child.OfflineTime.Value);
         }
@@ -60,7 +61,7 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
         }
 
         var max = int.MinValue;
-        foreach (var child in _children)
+        foreach (var child in _children.Children)
         {
             max = Math.Max(max, child.GetWorkingOfflineTime(offlineSeconds));
         }
@@ -71,7 +72,7 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
     public BigNumber GetCollectedMoney(int offlineSeconds)
     {
         var total = BigNumber.Zero;
-        foreach (var child in _children)
+        foreach (var child in _children.Children)
         {
             total += child.GetCollectedMoney(offlineSeconds);
         }
@@ -100,42 +101,13 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
         _cashierBought.Publish(cashierType);
     }
 
-    public ICashierDataProxy GetCashierDataProxy(CashierType cashierType) => _cashierDataProxies[cashierType];
+    public ICashierDataProxy GetCashierDataProxy(CashierType cashierType) => _children[cashierType];
 
     public override void UpdateData(GameStateModel gameStateModel)
     {
-        for (var i = _cashierModels.Count; i < gameStateModel.cashiers.Count; i++)
-        {
-            var model = gameStateModel.cashiers[i];
-            var child = new CashierDataProxy(model, _gameBalances, _analytics, _localisation);
-            child.GameStateChanged += RaiseGameStateChanged;
-            child.ReachedMaxLevel += OnChildReachedMaxLevel;
-            _cashierModels.Add(model);
-            _children.Add(child);
-            _cashierDataProxies.Add(model.cashierType, child);
-        }
-
-        // indexed: a subscriber may hire another cashier during this loop and start a nested push
-        for (var i = 0; i < _children.Count; i++)
-        {
-            _children[i].UpdateData(gameStateModel);
-        }
-
+        _children.Update(gameStateModel);
         base.UpdateData(gameStateModel);
     }
 
-    public override void ClearData()
-    {
-        foreach (var child in _children)
-        {
-            child.GameStateChanged -= RaiseGameStateChanged;
-            child.ReachedMaxLevel -= OnChildReachedMaxLevel;
-        }
-
-        _cashierModels.Clear();
-        _children.Clear();
-        _cashierDataProxies.Clear();
-    }
-
-    private void OnChildReachedMaxLevel() => ReachedMaxLevel?.Invoke();
+    public override void ClearData() => _children.Clear();
 }

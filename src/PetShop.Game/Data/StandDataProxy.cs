@@ -8,7 +8,7 @@ using PetShop.Game.Services;
 namespace PetShop.Game.Data;
 
 // one bought stand; created and pushed by StandsDataProxy, which forwards its events
-public sealed class StandDataProxy : DataProxy, IStandDataProxy
+public sealed class StandDataProxy : DataProxy, IStandDataProxy, IMaxLevelSource
 {
     private readonly UpgradeDataProxy _consultantDataProxy;
     private readonly UpgradeDataProxy _queueDataProxy;

@@ -13,9 +13,7 @@ public sealed class StandsDataProxy : DataProxy, IStandsDataProxy
     private readonly IDollarWalletDataProxy _dollarWalletDataProxy;
     private readonly AnalyticsManager _analytics;
     private readonly ILocalisation _localisation;
-    private readonly List<StandModel> _standModels = [];
-    private readonly List<StandDataProxy> _children = [];
-    private readonly Dictionary<AccessoryType, StandDataProxy> _standDataProxies = [];
+    private readonly ChildDataProxies<AccessoryType, StandModel, StandDataProxy> _children;
     private readonly EventStream<AccessoryType> _standBought = new();
 
     public StandsDataProxy(GameBalances gameBalances, IDollarWalletDataProxy dollarWalletDataProxy,
@@ -25,22 +23,25 @@ public sealed class StandsDataProxy : DataProxy, IStandsDataProxy
         _dollarWalletDataProxy = dollarWalletDataProxy;
         _analytics = analytics;
         _localisation = localisation;
+        _children = new(state => state.stands, model => model.accessoryType,
+            model => new StandDataProxy(model, _gameBalances, _analytics, _localisation),
+            RaiseGameStateChanged, () => ReachedMaxLevel?.Invoke());
     }
 
     public event Action? ReachedMaxLevel;
 
     public Observable<AccessoryType> StandBought => _standBought;
 
-    public IStandDataProxy GetStandDataProxy(AccessoryType accessoryType) => _standDataProxies[accessoryType];
+    public IStandDataProxy GetStandDataProxy(AccessoryType accessoryType) => _children[accessoryType];
 
-    public IReadOnlyList<StandModel> GetStandModels() => _standModels;
+    public IReadOnlyList<StandModel> GetStandModels() => _children.Models;
 
     public BigNumber GetUnlockCost(AccessoryType accessoryType) =>
         _gameBalances.AccessoryBalances.GetBalance(accessoryType).UnlockCost;
 
-    public BigNumber GetAccessoryPrice(AccessoryType accessoryType) => _standDataProxies[accessoryType].GetPrice();
+    public BigNumber GetAccessoryPrice(AccessoryType accessoryType) => _children[accessoryType].GetPrice();
 
-    public bool IsPurchased(AccessoryType accessoryType) => _standDataProxies.ContainsKey(accessoryType);
+    public bool IsPurchased(AccessoryType accessoryType) => _children.Contains(accessoryType);
 
     public void BuyStand(AccessoryType accessoryType)
     {
@@ -71,38 +72,9 @@ public sealed class StandsDataProxy : DataProxy, IStandsDataProxy
 
     public override void UpdateData(GameStateModel gameStateModel)
     {
-        for (var i = _standModels.Count; i < gameStateModel.stands.Count; i++)
-        {
-            var model = gameStateModel.stands[i];
-            var child = new StandDataProxy(model, _gameBalances, _analytics, _localisation);
-            child.GameStateChanged += RaiseGameStateChanged;
-            child.ReachedMaxLevel += OnChildReachedMaxLevel;
-            _standModels.Add(model);
-            _children.Add(child);
-            _standDataProxies.Add(model.accessoryType, child);
-        }
-
-        // indexed: a subscriber may buy another stand during this loop and start a nested push
-        for (var i = 0; i < _children.Count; i++)
-        {
-            _children[i].UpdateData(gameStateModel);
-        }
-
+        _children.Update(gameStateModel);
         base.UpdateData(gameStateModel);
     }
 
-    public override void ClearData()
-    {
-        foreach (var child in _children)
-        {
-            child.GameStateChanged -= RaiseGameStateChanged;
-            child.ReachedMaxLevel -= OnChildReachedMaxLevel;
-        }
-
-        _standModels.Clear();
-        _children.Clear();
-        _standDataProxies.Clear();
-    }
-
-    private void OnChildReachedMaxLevel() => ReachedMaxLevel?.Invoke();
+    public override void ClearData() => _children.Clear();
 }
