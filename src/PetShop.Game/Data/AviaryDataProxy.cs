@@ -1,4 +1,3 @@
-using System.Globalization;
 using PetShop.Engine.Reactive;
 using PetShop.Game.Balances;
 using PetShop.Game.Core;
@@ -9,7 +8,7 @@ using PetShop.Game.Services;
 namespace PetShop.Game.Data;
 
 // one bought aviary; created and pushed by AviariesDataProxy, which forwards its events
-public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSource
+public sealed class AviaryDataProxy : UpgradableDataProxy<AviaryModel>, IAviaryDataProxy
 {
     private readonly PetInventoryDataProxy _petInventoryDataProxy = new();
     private readonly UpgradeDataProxy _consultantDataProxy;
@@ -18,30 +17,23 @@ public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSour
     private readonly ObservableValue<float> _selectionTime = new(0f);
     private readonly ObservableValue<int> _queuesCount = new(0);
     private readonly ObservableValue<float> _priceMultiplier = new(0f);
-    private readonly AviaryModel _aviaryModel;
     private readonly AviaryBalance _aviaryBalance;
     private readonly IAnimalBalance _petBalances;
-    private readonly AnalyticsManager _analytics;
-    private readonly ILocalisation _localisation;
 
     public AviaryDataProxy(AviaryModel aviaryModel, GameBalances gameBalances, AnalyticsManager analytics,
         ILocalisation localisation)
+        : base(aviaryModel, analytics, localisation, AnalyticKey.upgraded_aviary, AnalyticKey.aviary_name)
     {
-        _aviaryModel = aviaryModel;
         _aviaryBalance = gameBalances.AviaryBalances.GetBalance(aviaryModel.petType);
         _petBalances = gameBalances.PetsBalances.GetBalance(aviaryModel.petType);
-        _analytics = analytics;
-        _localisation = localisation;
         _consultantDataProxy = CreateUpgrade(_aviaryBalance.ServiceTimeBalance);
         _queueDataProxy = CreateUpgrade(_aviaryBalance.QueuesBalance);
         _marketingDataProxy = CreateUpgrade(_aviaryBalance.MarketingBalance);
     }
 
-    public event Action? ReachedMaxLevel;
-
     public event Action<int>? PetAdded;
 
-    public PetType PetType => _aviaryModel.petType;
+    public PetType PetType => Model.petType;
 
     public IPetInventoryDataProxy PetInventoryDataProxy => _petInventoryDataProxy;
 
@@ -60,13 +52,13 @@ public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSour
     public override void UpdateData(GameStateModel gameStateModel)
     {
         base.UpdateData(gameStateModel);
-        _consultantDataProxy.UpdateLevel(_aviaryModel.consultantLevel);
-        _queueDataProxy.UpdateLevel(_aviaryModel.queueLevel);
-        _marketingDataProxy.UpdateLevel(_aviaryModel.marketingLevel);
-        _selectionTime.ForcePublish(_aviaryBalance.ServiceTimeBalance.GetServiceTime(_aviaryModel.consultantLevel));
-        _queuesCount.ForcePublish(_aviaryBalance.QueuesBalance.GetQueuesCount(_aviaryModel.queueLevel));
-        _priceMultiplier.ForcePublish(_aviaryBalance.MarketingBalance.GetPriceMultiplier(_aviaryModel.marketingLevel));
-        _petInventoryDataProxy.UpdatePetTypeIndexes([.. _aviaryModel.petTypeIndexes]);
+        _consultantDataProxy.UpdateLevel(Model.consultantLevel);
+        _queueDataProxy.UpdateLevel(Model.queueLevel);
+        _marketingDataProxy.UpdateLevel(Model.marketingLevel);
+        _selectionTime.ForcePublish(_aviaryBalance.ServiceTimeBalance.GetServiceTime(Model.consultantLevel));
+        _queuesCount.ForcePublish(_aviaryBalance.QueuesBalance.GetQueuesCount(Model.queueLevel));
+        _priceMultiplier.ForcePublish(_aviaryBalance.MarketingBalance.GetPriceMultiplier(Model.marketingLevel));
+        _petInventoryDataProxy.UpdatePetTypeIndexes([.. Model.petTypeIndexes]);
     }
 
     public void UpgradeConsultant() => Upgrade(_consultantDataProxy, "^Consultant", m => ++m.consultantLevel);
@@ -81,7 +73,7 @@ public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSour
 
     public BigNumber GetPetPrice(int petTypeIndex) =>
         _petBalances.GetPetBalance(petTypeIndex).Profit
-        * (double)_aviaryBalance.MarketingBalance.GetPriceMultiplier(_aviaryModel.marketingLevel);
+        * (double)_aviaryBalance.MarketingBalance.GetPriceMultiplier(Model.marketingLevel);
 
     public BigNumber GetMaxPetPrice() => GetPetPrice(_petInventoryDataProxy.PetTypeIndexes.Max());
 
@@ -90,7 +82,7 @@ public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSour
     public void AddPet(int petTypeIndex)
     {
         var state = State;
-        if (_aviaryModel.petTypeIndexes.Contains(petTypeIndex))
+        if (Model.petTypeIndexes.Contains(petTypeIndex))
         {
             throw new ArgumentException("The pet by this index has already been added.", nameof(petTypeIndex));
         }
@@ -106,28 +98,12 @@ public sealed class AviaryDataProxy : DataProxy, IAviaryDataProxy, IMaxLevelSour
             state.dollar -= new BigNumber(balance.MergeCost);
         }
 
-        _aviaryModel.petTypeIndexes.Add(petTypeIndex);
+        Model.petTypeIndexes.Add(petTypeIndex);
         PetAdded?.Invoke(petTypeIndex);
         RaiseGameStateChanged();
     }
 
-    private void Upgrade(UpgradeDataProxy track, string typeKey, Func<AviaryModel, int> raiseLevel)
-    {
-        var state = State;
-        var cost = track.GetAffordableCost(state.dollar, $"the {PetType} aviary's {typeKey.TrimStart('^')}");
-        state.dollar -= cost;
-        var level = raiseLevel(_aviaryModel);
-        _analytics.TrackEvent(AnalyticKey.upgraded_aviary,
-            (AnalyticKey.aviary_name, PetType.ToString()),
-            (AnalyticKey.type, _localisation.GetTranslation(typeKey)),
-            (AnalyticKey.level, level.ToString(CultureInfo.InvariantCulture)));
-        RaiseGameStateChanged();
-    }
+    protected override string RecordName => PetType.ToString();
 
-    private UpgradeDataProxy CreateUpgrade(IUpgradeBalance balance)
-    {
-        var upgrade = new UpgradeDataProxy(balance);
-        upgrade.ReachedMaxLevel += () => ReachedMaxLevel?.Invoke();
-        return upgrade;
-    }
+    protected override string DescribeTrack(string trackName) => $"the {PetType} aviary's {trackName}";
 }
