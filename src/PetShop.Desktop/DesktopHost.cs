@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Rendering;
@@ -15,12 +16,15 @@ internal sealed class DesktopHost
     private readonly EngineContext _engine;
     private readonly CommandLineOptions _options;
     private readonly ILogger _logger;
+    private readonly FrameStats _stats;
+    private double _worldMs;
 
     public DesktopHost(EngineContext engine, CommandLineOptions options)
     {
         _engine = engine;
         _options = options;
         _logger = engine.LoggerFactory.CreateLogger("Window");
+        _stats = new FrameStats(engine.LoggerFactory.CreateLogger("Frames"));
     }
 
     public int Run(PetShopGame game)
@@ -38,19 +42,19 @@ internal sealed class DesktopHost
         Raylib.SetWindowMinSize(480, 360);
 
         // graphics resources go before the window does
+        var texts = new TextCache();
         using (var fonts = new FontLibrary())
-        using (var sceneRenderer = new SceneRenderer())
+        using (var sceneRenderer = new SceneRenderer(fonts, texts))
         using (var icons = new IconAtlas(fonts.Bold))
-            RunLoop(game, fonts, sceneRenderer, icons);
+            RunLoop(game, new UiRenderer(fonts, icons, texts), sceneRenderer, texts);
 
         game.Quit();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private void RunLoop(PetShopGame game, FontLibrary fonts, SceneRenderer sceneRenderer, IconAtlas icons)
+    private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts)
     {
-        var uiRenderer = new UiRenderer(fonts, icons);
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
         bool focused = true;
@@ -73,8 +77,11 @@ internal sealed class DesktopHost
             // a long stall (a dragged window) must not fast-forward the shop either
             if (focused)
                 _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            texts.NextFrame();
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, screenshot: null);
+            _stats.FrameDone(_worldMs, drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
         }
+        _stats.ReportTotal();
 
         if (_options.ScreenshotPath is { } path)
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, path);
@@ -89,10 +96,13 @@ internal sealed class DesktopHost
 
         if (_engine.MainCamera is { Enabled: true } camera)
         {
+            long start = Stopwatch.GetTimestamp();
             list.Clear();
-            builder.Build(_engine.Scenes.ActiveScene.Root, list);
-            builder.Build(_engine.Scenes.PersistentScene.Root, list);
+            var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation);
+            builder.Build(_engine.Scenes.ActiveScene.Root, list, context);
+            builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
             scene.Draw(list, camera);
+            _worldMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
         ui.Draw(_engine.Canvas.Root);

@@ -3,10 +3,9 @@ namespace PetShop.Desktop.Rendering;
 /// what one frame draws; the arrays grow once and are reused, so steady frames allocate nothing
 internal sealed class DrawList
 {
-    private DrawItem[] _items = new DrawItem[256];
-    private ShadowItem[] _shadows = new ShadowItem[64];
+    private DrawItem[] _items = new DrawItem[1024];
+    private ShadowItem[] _shadows = new ShadowItem[128];
     private LabelItem[] _labels = new LabelItem[32];
-    private EffectItem[] _effects = new EffectItem[16];
 
     public int ItemCount { get; private set; }
     public int ShadowCount { get; private set; }
@@ -16,7 +15,6 @@ internal sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, ItemCount);
     public ReadOnlySpan<ShadowItem> Shadows => _shadows.AsSpan(0, ShadowCount);
     public ReadOnlySpan<LabelItem> Labels => _labels.AsSpan(0, LabelCount);
-    public ReadOnlySpan<EffectItem> Effects => _effects.AsSpan(0, EffectCount);
 
     public void Clear()
     {
@@ -32,7 +30,7 @@ internal sealed class DrawList
 
     public void Add(in LabelItem item) => Append(ref _labels, LabelCount++, item);
 
-    public void Add(in EffectItem item) => Append(ref _effects, EffectCount++, item);
+    public void CountEffect() => EffectCount++;
 
     private static void Append<T>(ref T[] array, int index, in T item)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PetShop.Engine.Scene;
 
 namespace PetShop.Desktop.Rendering;
@@ -5,6 +6,8 @@ namespace PetShop.Desktop.Rendering;
 /// a world label, drawn after the 3D pass at its projected position
 internal struct LabelItem
 {
-    public SceneObject Owner;
+    public Vector3 Position;
     public WorldLabel Label;
+    public float Alpha;
+    public float Scale;
 }

@@ -10,12 +10,14 @@ internal sealed class UiRenderer
 {
     private readonly FontLibrary _fonts;
     private readonly IconAtlas _icons;
+    private readonly TextCache _texts;
     private readonly Stack<(UiElement Element, float Alpha)> _pending = new();
 
-    public UiRenderer(FontLibrary fonts, IconAtlas icons)
+    public UiRenderer(FontLibrary fonts, IconAtlas icons, TextCache texts)
     {
         _fonts = fonts;
         _icons = icons;
+        _texts = texts;
     }
 
     public void Draw(UiElement root)
@@ -113,7 +115,7 @@ internal sealed class UiRenderer
     {
         var font = text.Bold ? _fonts.Bold : _fonts.Regular;
         float size = MathF.Max(6f, text.FontSize * scale);
-        var measured = Raylib.MeasureTextEx(font, text.Value, size, 0f);
+        var measured = _texts.Measure(text, text.Value, text.Version, font, size);
         float x = text.Align switch
         {
             TextAlign.Left => rect.X,
@@ -122,7 +124,7 @@ internal sealed class UiRenderer
         };
         float y = rect.Y + (rect.Height - measured.Y) * 0.5f;
         var color = text.Color.WithAlpha(text.Color.A * alpha).ToRaylib();
-        Raylib.DrawTextEx(font, text.Value, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
+        _texts.Draw(text, text.Value, text.Version, font, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
     }
 
     private static Color4 Shade(Color4 color, float factor) =>

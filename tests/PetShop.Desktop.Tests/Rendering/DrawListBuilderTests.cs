@@ -1,0 +1,118 @@
+using System.Numerics;
+using PetShop.Desktop.Rendering;
+using PetShop.Engine.Scene;
+using PetShop.Game.Scene.Models;
+
+namespace PetShop.Desktop.Tests.Rendering;
+
+public class DrawListBuilderTests
+{
+    private static readonly DrawContext _context = new(Time: 3.3f, Facing: Quaternion.Identity);
+
+    [Fact]
+    public void a_walking_rig_swings_its_legs_apart_and_an_idle_one_stands_straight()
+    {
+        var (owner, _) = Walker();
+
+        owner.Animator.SetBool(MotionNames.IsWalking, false);
+        var idle = Feet(Build(owner));
+        Assert.Equal(idle.Left.Z, idle.Right.Z, 3);
+
+        owner.Animator.SetBool(MotionNames.IsWalking, true);
+        owner.Animator.Advance(0.15f);
+        var walking = Feet(Build(owner));
+        Assert.True(MathF.Abs(walking.Left.Z - walking.Right.Z) > 0.2f, $"feet at {walking.Left} and {walking.Right}");
+        // drawing never moves the scene itself
+        Assert.Equal(Vector3.Zero, owner.FindDescendant(MotionNames.LegLeft)!.LocalRotation.ToEuler());
+    }
+
+    [Fact]
+    public void a_rig_under_a_moving_object_follows_it_and_is_posed_by_that_objects_animator()
+    {
+        var (owner, _) = Walker();
+        owner.LocalPosition = new Vector3(10f, 0f, 5f);
+        owner.Animator.SetBool(MotionNames.IsWalking, true);
+        owner.Animator.Advance(0.15f);
+
+        var feet = Feet(Build(owner));
+
+        Assert.InRange(feet.Left.X, 9.5f, 10.5f);
+        Assert.True(MathF.Abs(feet.Left.Z - feet.Right.Z) > 0.2f);
+    }
+
+    [Fact]
+    public void a_clear_shape_only_sizes_the_shadow()
+    {
+        var root = new SceneObject("Root");
+        root.Visual = new Visual { CastsShadow = true }.Add(ShapeKind.Plane, Vector3.Zero, new Vector3(3f, 0f, 3f), Color4.Clear);
+
+        var list = Build(root);
+
+        Assert.Equal(0, list.ItemCount);
+        Assert.Equal(1.5f, list.Shadows[0].Radius, 3);
+    }
+
+    [Fact]
+    public void a_capsule_is_a_cylinder_between_two_round_caps_of_its_full_height()
+    {
+        var root = new SceneObject("Root");
+        root.Visual = new Visual().Add(ShapeKind.Capsule, new Vector3(0f, 1f, 0f), new Vector3(0.5f, 2f, 0.5f), Color4.White);
+
+        var items = Build(root).Items.ToArray();
+
+        Assert.Equal([ShapeKind.Cylinder, ShapeKind.Sphere, ShapeKind.Sphere], items.Select(i => i.Kind));
+        // unit spheres span -0.5..0.5, unit cylinders stand from 0 to 1
+        float Y(DrawItem item, float sphereY, float cylinderY) =>
+            Vector3.Transform(new Vector3(0f, item.Kind == ShapeKind.Sphere ? sphereY : cylinderY, 0f), item.Transform).Y;
+        float top = items.Max(i => Y(i, 0.5f, 1f));
+        float bottom = items.Min(i => Y(i, -0.5f, 0f));
+        Assert.Equal(2f, top, 3);
+        Assert.Equal(0f, bottom, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, true)]
+    [InlineData(false, 5f, false)]
+    [InlineData(true, 5f, true)]
+    public void a_played_effect_draws_during_its_run_and_keeps_drawing_only_when_it_loops(bool looping, float age, bool drawn)
+    {
+        var root = new SceneObject("Root");
+        root.Visual = new Visual { Effect = new ParticleEffect(EffectKinds.UnlockBurst) { Looping = looping } };
+        root.Visual.Effect.Play();
+        // the scene manager stamps the start at the end of the frame it was played in
+        typeof(ParticleEffect).GetProperty(nameof(ParticleEffect.StartTime))!.SetValue(root.Visual.Effect, 10f);
+
+        var list = new DrawList();
+        new DrawListBuilder().Build(root, list, new DrawContext(10f + age, Quaternion.Identity));
+
+        Assert.Equal(drawn, list.ItemCount > 0);
+    }
+
+    private static DrawList Build(SceneObject root)
+    {
+        var list = new DrawList();
+        new DrawListBuilder().Build(root, list, _context);
+        return list;
+    }
+
+    // the lowest point of each leg's shape
+    private static (Vector3 Left, Vector3 Right) Feet(DrawList list)
+    {
+        var items = list.Items.ToArray();
+        Vector3 Foot(int i) => Vector3.Transform(new Vector3(0f, -0.5f, 0f), items[i].Transform);
+        return (Foot(0), Foot(1));
+    }
+
+    // an owner with an animator and a rig below it with two legs hanging from the hips
+    private static (SceneObject Owner, SceneObject Rig) Walker()
+    {
+        var owner = new SceneObject("Customer");
+        var rig = new SceneObject(MotionNames.Rig, owner);
+        foreach (var (name, x) in new[] { (MotionNames.LegLeft, -0.15f), (MotionNames.LegRight, 0.15f) })
+        {
+            var leg = new SceneObject(name, rig) { LocalPosition = new Vector3(x, 0.8f, 0f) };
+            leg.Visual = new Visual().Add(ShapeKind.Box, new Vector3(0f, -0.4f, 0f), new Vector3(0.2f, 0.8f, 0.2f), Color4.White);
+        }
+        return (owner, rig);
+    }
+}
