@@ -2,6 +2,7 @@ using System.Collections;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
+using PetShop.Game.Floor;
 using PetShop.Game.Scene;
 using PetShop.Game.Screens;
 
@@ -23,7 +24,9 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController = new ActivatablesController(ActivatablesQueue, engine.Loop);
     }
 
+    public ShopLayout Layout { get; } = DefaultShopLayout.Create();
     public ShopSceneObjects? Shop { get; private set; }
+    public ShopFloorInstaller? Floor { get; private set; }
     public CameraControl? CameraControl { get; private set; }
     public MainSceneActivatablesQueue ActivatablesQueue { get; }
     public ActivatablesController ActivatablesController { get; }
@@ -34,16 +37,25 @@ public sealed class MainSceneInstaller : IDisposable
     public IEnumerator Build()
     {
         // 1. cameras
-        Shop = ShopSceneBuilder.CreateRoots(_scene);
+        Shop = ShopSceneBuilder.CreateRoots(_scene, Layout);
         _engine.MainCamera = Shop.Camera;
-        var cameraBox = DefaultShopLayout.Create().CameraBox;
-        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], cameraBox, AnimationCurves.EaseInOut);
+        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.CameraBox, AnimationCurves.EaseInOut);
         CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
         yield return null;
-        // 2. the floor and its fixed furniture
-        ShopSceneBuilder.BuildFloor(Shop);
+        // the floor and its fixed furniture
+        ShopSceneBuilder.BuildFloor(Shop, Layout);
         yield return null;
-        // 3-5: navigators, activation, controllers, customer factories
+        // 2. navigators
+        Floor = new ShopFloorInstaller(_engine, _project, Layout);
+        Floor.BindNavigators();
+        // 3. activation: the queue and its controller are made with the installer
+        // 4. controllers, then 5. customer factories, then the floor objects that register with them
+        Floor.BindControllers(Shop);
+        Floor.BindCustomerFactories(Shop);
+        Floor.BuildViews(Shop);
+        foreach (var activatable in Floor.GetActivatables())
+            ActivatablesQueue.Add(activatable);
+        yield return null;
         // 6. screens
         Screens = new MainSceneScreens(_engine, _project);
         yield return null;
@@ -54,6 +66,7 @@ public sealed class MainSceneInstaller : IDisposable
 
     public void Initialize()
     {
+        Floor?.Initialize();
         Screens?.Initialize();
         ActivatablesController.Initialize();
     }
@@ -61,6 +74,7 @@ public sealed class MainSceneInstaller : IDisposable
     public void Dispose()
     {
         ActivatablesController.Dispose();
+        Floor?.Dispose();
         CameraControl?.Dispose();
         Screens?.Dispose();
         if (_engine.MainCamera == Shop?.Camera)

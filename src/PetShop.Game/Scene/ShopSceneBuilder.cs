@@ -4,70 +4,115 @@ using PetShop.Engine.Scene;
 
 namespace PetShop.Game.Scene;
 
-/// builds the shop's floor, walls and camera as scene objects
+/// builds the shop's floor, walls, street and camera as scene objects
 public static class ShopSceneBuilder
 {
-    public const float FloorHalfWidth = 18f;
-    public const float FloorHalfDepth = 14f;
-    public const float TileSize = 2f;
+    public const float TileSize = 4f;
+    public const float WallHeight = 3.2f;
+    public const float WallThickness = 0.4f;
 
-    public static ShopSceneObjects CreateRoots(global::PetShop.Engine.Scene.Scene scene)
+    // the camera looks along +z at the back wall, so the cashiers and the street are nearest
+    public static ShopSceneObjects CreateRoots(global::PetShop.Engine.Scene.Scene scene, ShopLayout layout)
     {
         var root = scene.CreateObject("Shop");
-        var floor = new SceneObject("Floor", root);
-        var camera = new OrthographicCamera { Pitch = 52f, Yaw = 30f, OrthographicSize = 16f, Near = 0.1f, Far = 300f };
-        camera.Position = Vector3.Zero - camera.Forward * 120f;
-        return new ShopSceneObjects(root, floor, camera);
+        var camera = new OrthographicCamera { Pitch = 50f, Yaw = 0f, OrthographicSize = 16f, Near = 0.1f, Far = 400f };
+        var target = layout.GetAviary(Core.PetType.Cat).CenterPoint with { Z = 2f };
+        camera.Position = target - (camera.Forward * 150f);
+        return new ShopSceneObjects(root, camera);
     }
 
-    public static void BuildFloor(ShopSceneObjects shop)
+    public static void BuildFloor(ShopSceneObjects shop, ShopLayout layout)
     {
-        var floor = shop.Floor;
+        var min = layout.FloorMin;
+        var max = layout.FloorMax;
         var tiles = new Visual();
-        for (float x = -FloorHalfWidth; x < FloorHalfWidth; x += TileSize)
+        for (var x = min.X; x < max.X - 1e-3f; x += TileSize)
         {
-            for (float z = -FloorHalfDepth; z < FloorHalfDepth; z += TileSize)
+            for (var z = min.Y; z < max.Y - 1e-3f; z += TileSize)
             {
-                bool light = ((int)MathF.Floor(x / TileSize) + (int)MathF.Floor(z / TileSize)) % 2 == 0;
-                tiles.Add(ShapeKind.Box, new Vector3(x + TileSize / 2, -0.05f, z + TileSize / 2),
-                    new Vector3(TileSize, 0.1f, TileSize), light ? ShopPalette.FloorLight : ShopPalette.FloorDark);
+                var width = MathF.Min(TileSize, max.X - x);
+                var depth = MathF.Min(TileSize, max.Y - z);
+                var light = ((int)MathF.Round((x - min.X) / TileSize) + (int)MathF.Round((z - min.Y) / TileSize)) % 2 == 0;
+                tiles.Add(ShapeKind.Box, new Vector3(x + (width / 2f), -0.05f, z + (depth / 2f)), new Vector3(width, 0.1f, depth),
+                    light ? ShopPalette.FloorLight : ShopPalette.FloorDark);
             }
         }
-        floor.Visual = tiles;
 
-        var outside = new SceneObject("Outside", shop.Root)
+        shop.Floor.Visual = tiles;
+        BuildOutside(shop.Root, layout);
+        BuildWalls(shop.Root, layout);
+    }
+
+    private static void BuildOutside(SceneObject root, ShopLayout layout)
+    {
+        var e = layout.Entrance;
+        var street = new Visual()
+            .Add(ShapeKind.Box, new Vector3(10f, -0.75f, 0f), new Vector3(200f, 0.2f, 160f), ShopPalette.Grass)
+            .Add(ShapeKind.Box, new Vector3(45.3f, -0.58f, 0f), new Vector3(1.8f, 0.16f, 160f), ShopPalette.Sidewalk)
+            .Add(ShapeKind.Box, new Vector3(49.5f, -0.64f, 0f), new Vector3(6.6f, 0.1f, 160f), ShopPalette.Street)
+            .Add(ShapeKind.Box, new Vector3(59.5f, -0.64f, 0f), new Vector3(11f, 0.1f, 22f), ShopPalette.ParkingLot);
+        for (var z = -78f; z < 80f; z += 6f)
         {
-            Visual = new Visual()
-                .Add(ShapeKind.Box, new Vector3(0, -0.2f, 0), new Vector3(120, 0.2f, 120), ShopPalette.Grass)
-                .Add(ShapeKind.Box, new Vector3(0, -0.12f, -FloorHalfDepth - 6f), new Vector3(120, 0.1f, 7f), ShopPalette.Street),
-        };
+            street.Add(ShapeKind.Box, new Vector3(49.5f, -0.58f, z), new Vector3(0.2f, 0.02f, 3f), ShopPalette.StreetLine);
+        }
 
-        BuildWalls(shop.Root);
-        AddPlant(shop.Root, new Vector3(-FloorHalfWidth + 1.2f, 0, FloorHalfDepth - 1.2f));
-        AddPlant(shop.Root, new Vector3(FloorHalfWidth - 1.2f, 0, FloorHalfDepth - 1.2f));
+        foreach (var slotZ in new[] { -8f, -1f, 6f })
+        {
+            street.Add(ShapeKind.Box, new Vector3(60f, -0.58f, slotZ), new Vector3(7f, 0.02f, 0.15f), ShopPalette.StreetLine);
+        }
+
+        new SceneObject("Street", root) { Visual = street };
+        AddSteps(root, "EntranceSteps", e.UpperStepsEnterPoint, e.LowerStepsEnterPoint, layout.EntranceDoor);
+        AddSteps(root, "ExitSteps", e.UpperStepsExitPoint, e.LowerStepsExitPoint, layout.ExitDoor);
     }
 
-    private static void BuildWalls(SceneObject root)
+    private static void AddSteps(SceneObject root, string name, Vector3 top, Vector3 bottom, Vector2 door)
     {
-        var walls = new SceneObject("Walls", root);
+        const int count = 3;
         var visual = new Visual();
-        const float height = 3.2f, thickness = 0.4f;
-        // back wall with windows, and the side walls; the front stays open towards the street
-        visual.Add(ShapeKind.Box, new Vector3(0, height / 2, FloorHalfDepth), new Vector3(FloorHalfWidth * 2, height, thickness), ShopPalette.Wall);
-        visual.Add(ShapeKind.Box, new Vector3(-FloorHalfWidth, height / 2, 0), new Vector3(thickness, height, FloorHalfDepth * 2), ShopPalette.Wall);
-        visual.Add(ShapeKind.Box, new Vector3(FloorHalfWidth, height / 2, 0), new Vector3(thickness, height, FloorHalfDepth * 2), ShopPalette.Wall);
-        visual.Add(ShapeKind.Box, new Vector3(0, height, FloorHalfDepth), new Vector3(FloorHalfWidth * 2 + 0.2f, 0.25f, thickness + 0.1f), ShopPalette.WallTrim);
-        for (float x = -FloorHalfWidth + 4; x < FloorHalfWidth - 2; x += 6)
-            visual.Add(ShapeKind.Box, new Vector3(x, height * 0.58f, FloorHalfDepth - 0.22f), new Vector3(3.2f, 1.4f, 0.08f), ShopPalette.Window);
-        walls.Visual = visual;
+        var width = door.Y - door.X;
+        var depth = (bottom.X - top.X + 1f) / count;
+        for (var i = 0; i < count; i++)
+        {
+            var height = (top.Y - bottom.Y) * (count - i) / count;
+            var x = top.X - 0.5f + (depth * (i + 0.5f));
+            visual.Add(ShapeKind.Box, new Vector3(x, bottom.Y + (height / 2f) - 0.05f, (door.X + door.Y) / 2f), new Vector3(depth, height + 0.1f, width), ShopPalette.Steps);
+        }
+
+        new SceneObject(name, root) { Visual = visual };
     }
 
-    private static void AddPlant(SceneObject root, Vector3 position)
+    // the back wall and the far side wall stand tall; the near side and the street side stay low
+    // so the camera sees in, with gaps for the two doors
+    private static void BuildWalls(SceneObject root, ShopLayout layout)
     {
-        var plant = new SceneObject("Plant", root) { LocalPosition = position };
-        plant.Visual = new Visual { CastsShadow = true }
-            .Add(ShapeKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.9f, 0.7f, 0.9f), ShopPalette.Pot)
-            .Add(ShapeKind.Sphere, new Vector3(0, 1.2f, 0), new Vector3(1.3f, 1.2f, 1.3f), ShopPalette.Leaf)
-            .Add(ShapeKind.Sphere, new Vector3(0.3f, 1.6f, 0.2f), new Vector3(0.8f, 0.8f, 0.8f), ShopPalette.Leaf);
+        var min = layout.FloorMin;
+        var max = layout.FloorMax;
+        const float t = WallThickness;
+        var visual = new Visual();
+        var width = max.X - min.X;
+        var depth = max.Y - min.Y;
+        visual.Add(ShapeKind.Box, new Vector3((min.X + max.X) / 2f, WallHeight / 2f, max.Y + (t / 2f)), new Vector3(width + (2f * t), WallHeight, t), ShopPalette.Wall);
+        visual.Add(ShapeKind.Box, new Vector3((min.X + max.X) / 2f, WallHeight, max.Y + (t / 2f)), new Vector3(width + (2f * t) + 0.2f, 0.25f, t + 0.1f), ShopPalette.WallTrim);
+        visual.Add(ShapeKind.Box, new Vector3(min.X - (t / 2f), WallHeight / 2f, (min.Y + max.Y) / 2f), new Vector3(t, WallHeight, depth), ShopPalette.Wall);
+        visual.Add(ShapeKind.Box, new Vector3((min.X + max.X) / 2f, 0.3f, min.Y - (t / 2f)), new Vector3(width + (2f * t), 0.6f, t), ShopPalette.WallTrim);
+        for (var x = min.X + 5f; x < max.X - 3f; x += 8f)
+        {
+            visual.Add(ShapeKind.Box, new Vector3(x, WallHeight * 0.6f, max.Y - 0.02f), new Vector3(3.4f, 1.3f, 0.08f), ShopPalette.Window);
+        }
+
+        var doors = new[] { layout.ExitDoor, layout.EntranceDoor }.OrderBy(d => d.X).ToArray();
+        var from = min.Y;
+        foreach (var door in doors.Append(new Vector2(max.Y, max.Y)))
+        {
+            if (door.X - from > 1e-3f)
+            {
+                visual.Add(ShapeKind.Box, new Vector3(max.X + (t / 2f), 0.45f, (from + door.X) / 2f), new Vector3(t, 0.9f, door.X - from), ShopPalette.WallTrim);
+            }
+
+            from = door.Y;
+        }
+
+        new SceneObject("Walls", root) { Visual = visual };
     }
 }
