@@ -63,4 +63,137 @@ public class BigNumberTests
         Assert.True(difference == new BigNumber(500));
         Assert.Equal(BigNumber.Zero, new BigNumber(1000) - new BigNumber(1000));
     }
+
+    [Theory]
+    [InlineData(1, 1, 1, 1, '+', 2, 1)]
+    [InlineData(1, 1, 500, 0, '+', 1.5, 1)]
+    [InlineData(500, 0, 1, 1, '+', 1.5, 1)]
+    [InlineData(1, 20, 1, 0, '+', 1, 20)]
+    [InlineData(1, 0, 1, 20, '+', 1, 20)]
+    [InlineData(1, 15, 1, 0, '+', 1.000000000000000000000000000000000000000000001, 15)]
+    [InlineData(1.5, 1, 1, 1, '-', 0.5, 1)]
+    [InlineData(1, 1, 1, 1, '-', 0, 0)]
+    [InlineData(1, 1, 1, 20, '-', -1, 20)]
+    [InlineData(1, 20, 1, 1, '-', 1, 20)]
+    [InlineData(2, 1, 500, 0, '-', 1.5, 1)]
+    [InlineData(500, 0, 2, 1, '-', -1.5, 1)]
+    [InlineData(20, 2, 300, 3, '*', 6, 6)]
+    [InlineData(0.5, 1, 0.5, -1, '*', 0.25, 0)]
+    public void arithmetic_aligns_magnitudes_and_normalises(double ac, int am, double bc, int bm, char op, double c, int m)
+    {
+        var a = new BigNumber(ac, am);
+        var b = new BigNumber(bc, bm);
+
+        var result = op switch { '+' => a + b, '-' => a - b, _ => a * b };
+
+        Assert.Equal(c, result.Coefficient, 12);
+        Assert.Equal(m, result.Magnitude);
+    }
+
+    [Fact]
+    public void reals_scale_the_coefficient_and_adding_one_to_a_huge_amount_changes_nothing()
+    {
+        var huge = new BigNumber(1, 20);
+
+        Assert.Equal((1.0, 20), ((huge + 1).Coefficient, (huge + 1).Magnitude));
+        Assert.Equal((3.0, 2), ((new BigNumber(1.5, 2) * 2).Coefficient, (2 * new BigNumber(1.5, 2)).Magnitude));
+        Assert.Equal((0.75, 2), ((new BigNumber(1.5, 2) / 2).Coefficient, (new BigNumber(1.5, 2) / 2).Magnitude));
+        Assert.Equal((2.0, 1), ((1000 + new BigNumber(1, 1)).Coefficient, (new BigNumber(3, 1) - 1000).Magnitude));
+        Assert.Equal((-1.5, 1), ((-new BigNumber(1.5, 1)).Coefficient, (-new BigNumber(1.5, 1)).Magnitude));
+        Assert.Equal(1.5e60, new BigNumber(1.5, 20).ToDouble(), 1e45);
+        Assert.Equal(0.0025, new BigNumber(2.5, -1).ToDouble(), 15);
+    }
+
+    [Theory]
+    [InlineData(999, 0, 1, 1, -1)]
+    [InlineData(0.5, 1, 500, 0, 0)]
+    [InlineData(1, 1, 999, 0, 1)]
+    [InlineData(1, 30, 999, 10, 1)]
+    [InlineData(1, 10, 999, 30, -1)]
+    [InlineData(0, 0, 1, -20, -1)]
+    [InlineData(0, 0, -1, -20, 1)]
+    [InlineData(-1, 20, -1, 0, -1)]
+    [InlineData(-1, 0, -1, 20, 1)]
+    [InlineData(-1, 1, -500, 0, -1)]
+    [InlineData(-1, 0, 1, 0, -1)]
+    [InlineData(1, 0, 0, 0, 1)]
+    [InlineData(0, 0, 0, 0, 0)]
+    public void comparison_orders_amounts_as_reals(double ac, int am, double bc, int bm, int expected)
+    {
+        var a = new BigNumber(ac, am);
+        var b = new BigNumber(bc, bm);
+
+        Assert.Equal(expected, a.CompareTo(b));
+        Assert.Equal(expected < 0, a < b);
+        Assert.Equal(expected <= 0, a <= b);
+        Assert.Equal(expected > 0, a > b);
+        Assert.Equal(expected >= 0, a >= b);
+    }
+
+    [Theory]
+    [InlineData(1.2345, 1, 1.2349, 1, true)]
+    [InlineData(1.234, 1, 1.235, 1, false)]
+    [InlineData(0.5, 1, 500, 0, true)]
+    [InlineData(500.0004, 0, 0.5, 1, true)]
+    [InlineData(1, 2, 1, 0, false)]
+    [InlineData(0, 0, 0, 0, true)]
+    [InlineData(0, 0, 0.01, 0, false)]
+    public void equality_cuts_coefficients_to_three_decimals_at_the_smaller_magnitude(double ac, int am, double bc, int bm, bool equal)
+    {
+        var a = new BigNumber(ac, am);
+        var b = new BigNumber(bc, bm);
+
+        Assert.Equal(equal, a == b);
+        Assert.Equal(!equal, a != b);
+        Assert.Equal(equal, a.Equals(b));
+        if (equal)
+        {
+            Assert.Equal(a.GetHashCode(), b.GetHashCode());
+        }
+    }
+
+    [Fact]
+    public void amounts_that_are_equal_find_each_other_in_a_dictionary()
+    {
+        var prices = new Dictionary<BigNumber, string> { [new BigNumber(500)] = "five hundred", [new BigNumber(2, 2)] = "two million" };
+
+        Assert.Equal("five hundred", prices[new BigNumber(1500) - new BigNumber(1000)]);
+        Assert.Equal("two million", prices[new BigNumber(2_000_000)]);
+    }
+
+    [Theory]
+    [InlineData(7, 0, 1, 0)]
+    [InlineData(0, 0, 1, 0)]
+    [InlineData(1.5, 1, 1.5, 0)]
+    [InlineData(10, 2, 100, 0)]
+    [InlineData(10, 3, 1, 1)]
+    [InlineData(2, 10, 1.024, 1)]
+    [InlineData(1000, 25, 1, 25)]
+    [InlineData(10, -2, 0.01, 0)]
+    public void elevate_raises_a_big_number_by_halving_the_power(double b, int power, double c, int m)
+    {
+        var result = MathUtils.Elevate(new BigNumber(b), power);
+
+        Assert.Equal(c, result.Coefficient, 9);
+        Assert.Equal(m, result.Magnitude);
+    }
+
+    [Theory]
+    [InlineData(10f, 0, 1f)]
+    [InlineData(10f, 1, 10f)]
+    [InlineData(10f, 2, 100f)]
+    [InlineData(3f, 5, 243f)]
+    [InlineData(2f, -2, 0.25f)]
+    public void elevate_on_singles_uses_single_precision(float b, int power, float expected)
+    {
+        Assert.Equal(expected, MathUtils.Elevate(b, power));
+    }
+
+    [Fact]
+    public void the_unix_time_is_whole_seconds_truncated()
+    {
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(DateTimeOffset.FromUnixTimeMilliseconds(1_234_567_890_999));
+
+        Assert.Equal(1_234_567_890, MathUtils.GetCurrentUtcTime(clock));
+    }
 }
