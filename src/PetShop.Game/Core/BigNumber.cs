@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PetShop.Game.Core;
 
 /// <summary>
@@ -110,12 +112,16 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     public static BigNumber operator /(BigNumber a, double x) => new(a.Coefficient / x, a.Magnitude);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(BigNumber a, BigNumber b) => a.CompareTo(b) < 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >(BigNumber a, BigNumber b) => a.CompareTo(b) > 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <=(BigNumber a, BigNumber b) => a.CompareTo(b) <= 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >=(BigNumber a, BigNumber b) => a.CompareTo(b) >= 0;
 
     /// <summary>Equal when the coefficients, at the smaller magnitude, agree to three decimals (cut, not rounded).</summary>
@@ -135,31 +141,15 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
 
     /// <summary>−1, 0 or +1 as for the two real values.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int CompareTo(BigNumber other)
     {
-        double ca = Coefficient, cb = other.Coefficient;
-        if (ca > 0 && cb <= 0)
-        {
-            return 1;
-        }
-
-        if (ca < 0 && cb >= 0)
-        {
-            return -1;
-        }
-
-        // beyond the table the scaled side saturates; keeping its sign keeps negatives and zero in order
+        // both sides at the smaller magnitude; past the table the scaled side saturates with its sign, which
+        // also orders values of opposite signs and zero
         var d = (long)Magnitude - other.Magnitude;
-        if (d > 0)
-        {
-            ca *= d < PowerCount ? _powers[d] : double.MaxValue;
-        }
-        else if (d < 0)
-        {
-            cb *= -d < PowerCount ? _powers[-d] : double.MaxValue;
-        }
-
-        return ca.CompareTo(cb);
+        var a = d > 0 ? Coefficient * Scale(d) : Coefficient;
+        var b = d < 0 ? other.Coefficient * Scale(-d) : other.Coefficient;
+        return a > b ? 1 : a < b ? -1 : 0;
     }
 
     /// <inheritdoc cref="op_Equality"/>
@@ -186,6 +176,9 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         var written = BigNumberText.Format(this, buffer);
         return new string(buffer[..written]);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Scale(long exponent) => exponent < PowerCount ? _powers[exponent] : double.MaxValue;
 
     /// <summary>Writes the player's text form into <paramref name="destination"/> (at least 48 chars).</summary>
     public int Format(Span<char> destination) => BigNumberText.Format(this, destination);

@@ -37,6 +37,7 @@ public class ReferenceCompatibilityTests
     }
 
     [Theory]
+    [InlineData(1)]
     [InlineData(5)]
     [InlineData(300)]
     [InlineData(5000)]
