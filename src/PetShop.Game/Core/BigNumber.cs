@@ -17,8 +17,8 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 {
     private const int PowerCount = 16;
 
-    // 1000^0 .. 1000^15, exact as literals
-    private static readonly double[] _powers =
+    // 1000^0 .. 1000^15, exact as literals, in the assembly's constant data
+    private static ReadOnlySpan<double> Powers =>
     [
         1e0, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45,
     ];
@@ -74,9 +74,9 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         {
             0 => new BigNumber(a.Coefficient + b.Coefficient, a.Magnitude),
             >= PowerCount => a,
-            > 0 => new BigNumber(a.Coefficient + (b.Coefficient / _powers[d]), a.Magnitude),
+            > 0 => new BigNumber(a.Coefficient + (b.Coefficient / Powers[(int)d]), a.Magnitude),
             <= -PowerCount => b,
-            _ => new BigNumber((a.Coefficient / _powers[-d]) + b.Coefficient, b.Magnitude),
+            _ => new BigNumber((a.Coefficient / Powers[(int)-d]) + b.Coefficient, b.Magnitude),
         };
     }
 
@@ -87,9 +87,9 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         {
             0 => new BigNumber(a.Coefficient - b.Coefficient, a.Magnitude),
             >= PowerCount => a,
-            > 0 => new BigNumber(a.Coefficient - (b.Coefficient / _powers[d]), a.Magnitude),
+            > 0 => new BigNumber(a.Coefficient - (b.Coefficient / Powers[(int)d]), a.Magnitude),
             <= -PowerCount => -b,
-            _ => new BigNumber((a.Coefficient / _powers[-d]) - b.Coefficient, b.Magnitude),
+            _ => new BigNumber((a.Coefficient / Powers[(int)-d]) - b.Coefficient, b.Magnitude),
         };
     }
 
@@ -113,16 +113,32 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public static BigNumber operator /(BigNumber a, double x) => new(a.Coefficient / x, a.Magnitude);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator <(BigNumber a, BigNumber b) => a.CompareTo(b) < 0;
+    public static bool operator <(BigNumber a, BigNumber b)
+    {
+        var (x, y) = Align(a, b);
+        return x < y;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator >(BigNumber a, BigNumber b) => a.CompareTo(b) > 0;
+    public static bool operator >(BigNumber a, BigNumber b)
+    {
+        var (x, y) = Align(a, b);
+        return x > y;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator <=(BigNumber a, BigNumber b) => a.CompareTo(b) <= 0;
+    public static bool operator <=(BigNumber a, BigNumber b)
+    {
+        var (x, y) = Align(a, b);
+        return !(x > y);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator >=(BigNumber a, BigNumber b) => a.CompareTo(b) >= 0;
+    public static bool operator >=(BigNumber a, BigNumber b)
+    {
+        var (x, y) = Align(a, b);
+        return !(x < y);
+    }
 
     /// <summary>Equal when the coefficients, at the smaller magnitude, agree to three decimals (cut, not rounded).</summary>
     public static bool operator ==(BigNumber a, BigNumber b)
@@ -141,14 +157,9 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
 
     /// <summary>−1, 0 or +1 as for the two real values.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int CompareTo(BigNumber other)
     {
-        // both sides at the smaller magnitude; past the table the scaled side saturates with its sign, which
-        // also orders values of opposite signs and zero
-        var d = (long)Magnitude - other.Magnitude;
-        var a = d > 0 ? Coefficient * Scale(d) : Coefficient;
-        var b = d < 0 ? other.Coefficient * Scale(-d) : other.Coefficient;
+        var (a, b) = Align(this, other);
         return a > b ? 1 : a < b ? -1 : 0;
     }
 
@@ -164,8 +175,8 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     /// <summary>The value as a 64-bit real (may be infinite or zero for extreme magnitudes).</summary>
     public double ToDouble() => Magnitude switch
     {
-        >= 0 and < PowerCount => Coefficient * _powers[Magnitude],
-        < 0 and > -PowerCount => Coefficient / _powers[-Magnitude],
+        >= 0 and < PowerCount => Coefficient * Powers[Magnitude],
+        < 0 and > -PowerCount => Coefficient / Powers[-Magnitude],
         _ => Coefficient * Math.Pow(1000, Magnitude),
     };
 
@@ -177,8 +188,18 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         return new string(buffer[..written]);
     }
 
+    // both coefficients at the smaller magnitude; past the table the scaled side saturates with its sign,
+    // which still orders values of opposite signs and zero
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Scale(long exponent) => exponent < PowerCount ? _powers[exponent] : double.MaxValue;
+    private static (double A, double B) Align(BigNumber a, BigNumber b)
+    {
+        var d = (long)a.Magnitude - b.Magnitude;
+        var scale = Scale(Math.Abs(d));
+        return (a.Coefficient * (d > 0 ? scale : 1), b.Coefficient * (d < 0 ? scale : 1));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Scale(long exponent) => (ulong)exponent < PowerCount ? Powers[(int)exponent] : double.MaxValue;
 
     /// <summary>Writes the player's text form into <paramref name="destination"/> (at least 48 chars).</summary>
     public int Format(Span<char> destination) => BigNumberText.Format(this, destination);
