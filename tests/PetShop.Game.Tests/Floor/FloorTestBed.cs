@@ -64,6 +64,15 @@ internal sealed class FloorTestBed : IDisposable
         }
     }
 
+    // a customer standing at a point, not yet on its way anywhere
+    public CustomerStateMachine NewCustomer(System.Numerics.Vector3 at, bool isVip = false)
+    {
+        var view = Floor.CustomerFactories[0].Create(new CustomerSpawnInfo(at));
+        view.SetPosition(at);
+        return new CustomerStateMachine(view, Floor.TravelatorNavigator, Floor.AviariesController, Floor.StandsController,
+            Floor.CashiersController, Floor.ShopNavigator, isVip);
+    }
+
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 
     public bool RunUntil(Func<bool> condition, double seconds) => Host.RunUntil(condition, (int)(seconds * 60));
