@@ -31,13 +31,13 @@ internal static class EffectPainter
         switch (effect.Kind)
         {
             case EffectKinds.Hearts: Hearts(painter, age, duration, effect.Looping); break;
-            case EffectKinds.Vip: Vip(painter, age, duration, effect.Looping); break;
+            case EffectKinds.VipSparkle: Vip(painter, age, duration, effect.Looping); break;
             case EffectKinds.Money: Money(painter, age, count: 7, height: 1f); break;
             case EffectKinds.MoneyX5: Money(painter, age, count: 16, height: 1.5f); break;
             case EffectKinds.X5: X5(painter, age % duration, duration, list); break;
             case EffectKinds.UnlockBurst: Burst(painter, age % duration, duration); break;
             case EffectKinds.DecorUnlock: Sparkles(painter, age % duration, duration); break;
-            case EffectKinds.Glow: Glow(painter, age % duration, duration); break;
+            case EffectKinds.AppearanceGlow: Glow(painter, age % duration, duration); break;
             default: Sparkles(painter, age % duration, duration); break;
         }
     }

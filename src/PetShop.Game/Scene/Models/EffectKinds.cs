@@ -21,11 +21,11 @@ public static class EffectKinds
     // hearts rising above a customer who chooses a pet; meant to loop
     public const string Hearts = "Hearts";
 
-    // golden sparkles circling a VIP customer; meant to loop
-    public const string Vip = "Vip";
+    // golden sparkles circling a VIP customer, with a ring at its feet; meant to loop
+    public const string VipSparkle = "VipSparkle";
 
     // a warm glow around a newly merged pet when it first shows in its aviary
-    public const string Glow = "Glow";
+    public const string AppearanceGlow = "AppearanceGlow";
 
     public const float UnlockBurstDuration = 1.4f;
     public const float MoneyDuration = 1.1f;
@@ -33,8 +33,8 @@ public static class EffectKinds
     public const float X5Duration = 1.5f;
     public const float DecorUnlockDuration = 1f;
     public const float HeartsDuration = 1.6f;
-    public const float VipDuration = 2.4f;
-    public const float GlowDuration = 1.6f;
+    public const float VipSparkleDuration = 2.4f;
+    public const float AppearanceGlowDuration = 1.6f;
 
     /// seconds one run of the kind lasts; 1 for a kind the host does not know
     public static float DurationOf(string kind) => kind switch
@@ -45,8 +45,8 @@ public static class EffectKinds
         X5 => X5Duration,
         DecorUnlock => DecorUnlockDuration,
         Hearts => HeartsDuration,
-        Vip => VipDuration,
-        Glow => GlowDuration,
+        VipSparkle => VipSparkleDuration,
+        AppearanceGlow => AppearanceGlowDuration,
         _ => 1f,
     };
 }

@@ -1,0 +1,10 @@
+namespace PetShop.Game.Scene.Models;
+
+public enum CustomerExtra
+{
+    None,
+    Glasses,
+    Backpack,
+    Scarf,
+    Apron,
+}

@@ -1,0 +1,12 @@
+namespace PetShop.Game.Scene.Models;
+
+public enum HairStyle
+{
+    Bald,
+    Short,
+    Long,
+    Bun,
+    Ponytail,
+    Spiky,
+    Puffs,
+}
