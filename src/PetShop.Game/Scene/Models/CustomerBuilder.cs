@@ -13,7 +13,7 @@ public static class CustomerBuilder
     public static SceneObject Build(SceneObject parent, CustomerLook look)
     {
         var rig = ModelKit.Part(parent, MotionNames.Rig, Vector3.Zero);
-        rig.Visual!.ShadowFootprint(0.75f * look.Width);
+        rig.Shapes().ShadowFootprint(0.75f * look.Width);
 
         float h = look.Height;
         float w = look.Width;
@@ -25,12 +25,12 @@ public static class CustomerBuilder
         foreach (var side in new[] { -1f, 1f })
         {
             var leg = ModelKit.Part(rig, side < 0 ? MotionNames.LegLeft : MotionNames.LegRight, new Vector3(0.11f * side * w, hip, 0f));
-            leg.Visual!.Pill(new Vector3(0f, -hip * 0.5f, 0f), new Vector3(0.17f * w, hip + 0.04f, 0.17f * w), look.Skirt ? look.Skin : look.Pants)
+            leg.Shapes().Pill(new Vector3(0f, -hip * 0.5f, 0f), new Vector3(0.17f * w, hip + 0.04f, 0.17f * w), look.Skirt ? look.Skin : look.Pants)
                 .Ball(new Vector3(0f, -hip + 0.05f, 0.04f), new Vector3(0.17f * w, 0.12f, 0.26f), look.Shoes);
         }
 
         var body = ModelKit.Part(rig, MotionNames.Body, new Vector3(0f, hip, 0f));
-        var shape = body.Visual!
+        var shape = body.Shapes()
             .Pill(new Vector3(0f, torso * 0.5f, 0f), new Vector3(0.5f * w, torso + 0.14f, 0.36f * w), look.Shirt)
             .Ball(new Vector3(0f, 0.04f, 0f), new Vector3(0.47f * w, 0.2f, 0.34f * w), look.Pants);
         if (look.Skirt)
@@ -38,19 +38,19 @@ public static class CustomerBuilder
             shape.Cone(new Vector3(0f, -0.3f * h, 0f), new Vector3(0.62f * w, 0.52f * h, 0.5f * w), look.Pants);
         }
 
-        AddExtraOnBody(body.Visual!, look, torso, w);
+        AddExtraOnBody(body.Shapes(), look, torso, w);
         foreach (var side in new[] { -1f, 1f })
         {
             var arm = ModelKit.Part(body, side < 0 ? MotionNames.ArmLeft : MotionNames.ArmRight, new Vector3(0.3f * side * w, torso * 0.92f, 0f), new Vector3(0f, 0f, -6f * side));
-            arm.Visual!.Pill(new Vector3(0f, -0.24f * h, 0f), new Vector3(0.15f, 0.52f * h, 0.15f), look.Shirt)
+            arm.Shapes().Pill(new Vector3(0f, -0.24f * h, 0f), new Vector3(0.15f, 0.52f * h, 0.15f), look.Shirt)
                 .Ball(new Vector3(0f, -0.5f * h, 0.01f), 0.14f, look.Skin);
         }
 
         var head = ModelKit.Part(body, MotionNames.Head, new Vector3(0f, torso + 0.04f, 0f));
         head.LocalScale = new Vector3(headScale);
-        BuildFace(head.Visual!, look);
-        HairBuilder.AddHair(head.Visual!, look);
-        HairBuilder.AddHat(head.Visual!, look);
+        BuildFace(head.Shapes(), look);
+        HairBuilder.AddHair(head.Shapes(), look);
+        HairBuilder.AddHat(head.Shapes(), look);
         return rig;
     }
 
