@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Rendering;
+using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
 using Raylib_cs;
@@ -18,11 +19,13 @@ internal sealed class DesktopHost
     private readonly ILogger _logger;
     private readonly FrameStats _stats;
     private double _worldMs;
+    private readonly ScriptedRun _run;
 
-    public DesktopHost(EngineContext engine, CommandLineOptions options)
+    public DesktopHost(EngineContext engine, CommandLineOptions options, ScriptedRun run)
     {
         _engine = engine;
         _options = options;
+        _run = run;
         _logger = engine.LoggerFactory.CreateLogger("Window");
         _stats = new FrameStats(engine.LoggerFactory.CreateLogger("Frames"));
     }
@@ -50,7 +53,7 @@ internal sealed class DesktopHost
 
         game.Quit();
         Raylib.CloseWindow();
-        return 0;
+        return _run.ExitCode;
     }
 
     private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts)
@@ -62,9 +65,13 @@ internal sealed class DesktopHost
         _engine.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         game.Start();
 
-        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && !Program.Interrupted && !TimeIsUp())
+        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && !Program.Interrupted)
         {
-            RaylibInput.Sample(_engine.Input);
+            // a playing script owns the pointer and the keys
+            if (_run.OwnsInput)
+                _engine.Input.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            else
+                RaylibInput.Sample(_engine.Input);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -72,13 +79,15 @@ internal sealed class DesktopHost
                 _engine.App.SetFocus(focused);
             }
 
+            if (!_run.BeforeFrame())
+                break;
             // in the background the shop sleeps, as on a phone: the cashiers' offline earnings cover
             // that time when focus returns, so running on would pay it twice.
             // a long stall (a dragged window) must not fast-forward the shop either
             if (focused)
                 _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             texts.NextFrame();
-            DrawFrame(builder, drawList, sceneRenderer, uiRenderer, screenshot: null);
+            DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
             _stats.FrameDone(_worldMs, drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
         }
         _stats.ReportTotal();
@@ -86,8 +95,6 @@ internal sealed class DesktopHost
         if (_options.ScreenshotPath is { } path)
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, path);
     }
-
-    private bool TimeIsUp() => _options.Seconds is { } seconds && _engine.Loop.Time >= seconds;
 
     private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)
     {

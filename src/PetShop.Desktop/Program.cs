@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
 
@@ -18,6 +19,25 @@ public static class Program
             Console.Error.WriteLine($"PetShop: {error}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+
+        IReadOnlyList<ScriptStep>? steps = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                steps = ScriptParser.Parse(File.ReadAllLines(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"PetShop: cannot read the script {scriptPath}: {e.Message}");
+                return 2;
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"PetShop: {e.Message}");
+                return ScriptedRun.FailedExitCode;
+            }
         }
 
         string dataDir = options.DataDir ?? DefaultDataDir();
@@ -46,23 +66,26 @@ public static class Program
             _interrupted = true;
         };
 
+        var script = steps is null ? null
+            : new ScriptRunner(game, engine, steps, loggerFactory.CreateLogger("Script"), windowed: !options.Headless);
+        var run = new ScriptedRun(script, options.Seconds, engine.Loop);
         if (options.Headless)
-            return RunHeadless(engine, game, options);
+            return RunHeadless(engine, game, run);
 
         engine.Loop.InstallAsR3Defaults();
-        return new DesktopHost(engine, options).Run(game);
+        return new DesktopHost(engine, options, run).Run(game);
     }
 
-    private static int RunHeadless(EngineContext engine, PetShopGame game, CommandLineOptions options)
+    private static int RunHeadless(EngineContext engine, PetShopGame game, ScriptedRun run)
     {
         engine.Loop.InstallAsR3Defaults();
         using var host = new HeadlessHost(engine);
         game.Start();
-        // without --seconds a headless run plays until something asks it to quit
-        while (!engine.App.QuitRequested && !Interrupted && (options.Seconds is not { } seconds || engine.Loop.Time < seconds))
+        // without --seconds or a script a headless run plays until something asks it to quit
+        while (!engine.App.QuitRequested && !Interrupted && run.BeforeFrame())
             host.Step();
         game.Quit();
-        return 0;
+        return run.ExitCode;
     }
 
     private static string DefaultDataDir() =>

@@ -21,6 +21,9 @@ public sealed class ActivatablesController : IDisposable
         _pending = Observable.NextFrame(_loop.FrameProvider).Subscribe(_ => ActivateAll());
     }
 
+    /// true once the queue has been walked
+    public bool IsActivated { get; private set; }
+
     public void Dispose()
     {
         // a scene torn down within its first frame activates nothing
@@ -33,5 +36,6 @@ public sealed class ActivatablesController : IDisposable
         _pending = null;
         foreach (var activatable in _queue.GetActivatablesQueue())
             activatable.Activate();
+        IsActivated = true;
     }
 }

@@ -57,7 +57,8 @@ public sealed class MainSceneInstaller : IDisposable
             ActivatablesQueue.Add(activatable);
         yield return null;
         // 6. screens
-        Screens = new MainSceneScreens(_engine, _project);
+        Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
+            _project.AssetsProvider, _project.SoundsManager);
         yield return null;
         // 7-8: tutorial, unlock animations
         // 9. the fade panel, over every screen

@@ -8,7 +8,7 @@ namespace PetShop.Game.Screens;
 public sealed class AccessoriesTabView : PurchaseListTabView<AccessoryType>
 {
     public AccessoriesTabView(UiElement parent, float width, ILocalisation localisation, IAssetsProvider assets)
-        : base(parent, "accessoriesTabView", width, type => (localisation.GetTranslation("^" + type), assets.GetStandIcon(type)),
+        : base(parent, "accessoriesTabView", width, type => (localisation.GetTranslation("^" + type), localisation.GetTranslation("^" + type + "Description"), assets.GetStandIcon(type)),
             "DollarIcon", "UNLOCK")
     {
     }

@@ -8,7 +8,7 @@ namespace PetShop.Game.Screens;
 public sealed class CashiersTabView : PurchaseListTabView<CashierType>
 {
     public CashiersTabView(UiElement parent, float width, ILocalisation localisation, IAssetsProvider assets)
-        : base(parent, "cashiersTabView", width, type => (localisation.GetTranslation("^" + type), assets.GetCashierIcon(type)),
+        : base(parent, "cashiersTabView", width, type => (localisation.GetTranslation("^" + type), localisation.GetTranslation("^" + type + "Description"), assets.GetCashierIcon(type)),
             "DollarIcon", "HIRE")
     {
     }

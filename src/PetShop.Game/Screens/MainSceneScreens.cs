@@ -1,5 +1,7 @@
 using PetShop.Engine.Hosting;
-using PetShop.Game.Core;
+using PetShop.Game.Data;
+using PetShop.Game.Localisation;
+using PetShop.Game.Services;
 
 namespace PetShop.Game.Screens;
 
@@ -10,17 +12,14 @@ public sealed class MainSceneScreens : IDisposable
     private readonly BackKeyHandler _backKey;
     private readonly List<IDisposable> _owned = [];
 
-    public MainSceneScreens(EngineContext engine, ProjectContextInstaller project)
+    public MainSceneScreens(EngineContext engine, DataProxies proxies, ScreenNavigationSystem navigation, ILocalisation localisation,
+        IAssetsProvider assets, SoundsManager sounds)
     {
-        var proxies = project.Proxies;
-        var navigation = project.ScreenNavigationSystem;
-        var localisation = project.Localisation;
-        var assets = project.AssetsProvider;
         _scaler = new CanvasScaler(engine.Canvas, engine.Loop);
         Context = ScreenContext.CreateLayer(engine, navigation, localisation);
 
         MainScreenView = Own(new MainScreenView(Context));
-        MainScreenPresenter = Own(new MainScreenPresenter(MainScreenView, proxies.DollarWallet, proxies.RubyWallet, navigation, project.SoundsManager));
+        MainScreenPresenter = Own(new MainScreenPresenter(MainScreenView, proxies.DollarWallet, proxies.RubyWallet, navigation, sounds));
         ShopPopupView = new ShopPopupView(Context, assets);
         ShopPopupPresenter = Own(new ShopPopupPresenter(ShopPopupView, proxies.DollarWallet, proxies.RubyWallet, proxies.Shop,
             proxies.Customers, proxies.Stands, proxies.Cashiers, proxies.Interiors, navigation, localisation));

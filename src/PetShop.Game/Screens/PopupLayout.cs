@@ -39,15 +39,18 @@ internal static class PopupLayout
     }
 
     /// a row of equal cards across the panel under the header
-    public static UiElement[] StatRow(UiElement panel, float width, float y, params (string Name, string Caption, string Icon)[] cards)
+    public static UiElement[] StatRow(UiElement panel, float width, float y, params (string Name, string Caption, string Icon)[] cards) =>
+        StatRow(panel, width, y, Margin, cards);
+
+    public static UiElement[] StatRow(UiElement panel, float width, float y, float margin, params (string Name, string Caption, string Icon)[] cards)
     {
         const float gap = 14f;
-        float inner = width - (2f * Margin);
+        float inner = width - (2f * margin);
         float cardWidth = (inner - (gap * (cards.Length - 1))) / cards.Length;
         var values = new UiElement[cards.Length];
         for (int i = 0; i < cards.Length; i++)
         {
-            values[i] = StatCard(panel, cards[i].Name, cards[i].Caption, cards[i].Icon, Margin + (i * (cardWidth + gap)), y, cardWidth);
+            values[i] = StatCard(panel, cards[i].Name, cards[i].Caption, cards[i].Icon, margin + (i * (cardWidth + gap)), y, cardWidth);
         }
 
         return values;

@@ -9,15 +9,16 @@ public abstract class PurchaseListTabView<TType> where TType : struct, Enum
     private readonly VerticalList _list;
     private readonly List<(PurchasePanelView Panel, TType Type)> _panels = [];
 
-    protected PurchaseListTabView(UiElement parent, string name, float width, Func<TType, (string Title, string? Icon)> describe,
+    protected PurchaseListTabView(UiElement parent, string name, float width, Func<TType, (string Title, string Description, string? Icon)> describe,
         string currencyIcon, string purchaseLabel)
     {
         _root = parent.CreateChild(name).StretchToParent();
         _list = new VerticalList(_root, "list", PurchasePanelView.Height);
         foreach (var type in Enum.GetValues<TType>())
         {
-            var (title, icon) = describe(type);
+            var (title, description, icon) = describe(type);
             var panel = new PurchasePanelView(_list.Content, type.ToString(), title, icon, currencyIcon, purchaseLabel, width, _list.Relayout);
+            panel.SetDescription(description);
             _panels.Add((panel, type));
         }
 

@@ -13,7 +13,7 @@ public sealed class ShopTabView
     public ShopTabView(UiElement parent, ScreenContext context, float width)
     {
         _root = parent.CreateChild("shopTabView").StretchToParent();
-        var figures = PopupLayout.StatRow(_root, width + (2f * PopupLayout.Margin), 0f,
+        var figures = PopupLayout.StatRow(_root, width, 0f, 0f,
             ("customersCount", "CUSTOMERS", "CustomerIcon"),
             ("vipCustomerChance", "VIP CHANCE", "CrownIcon"),
             ("customerSpeed", "TRAVELATOR", "TravelatorIcon"));

@@ -1,0 +1,62 @@
+using PetShop.Engine.Loop;
+
+namespace PetShop.Desktop.Scripting;
+
+/// <summary>
+/// When a run ends, for both hosts: without a script, at the --seconds game time (or never); with
+/// one, when it fails, or when it has finished and the --seconds time (if any) is reached. The host
+/// calls <see cref="BeforeFrame"/> before each frame, after sampling its own input.
+/// </summary>
+public sealed class ScriptedRun
+{
+    public const int FailedExitCode = 3;
+
+    private readonly ScriptRunner? _script;
+    private readonly double? _seconds;
+    private readonly FrameLoop _loop;
+
+    public ScriptedRun(ScriptRunner? script, double? seconds, FrameLoop loop)
+    {
+        _script = script;
+        _seconds = seconds;
+        _loop = loop;
+    }
+
+    public ScriptRunner? Script => _script;
+
+    /// while a script plays, the mouse and keyboard are not the host's to feed
+    public bool OwnsInput => _script is { OwnsPointer: true };
+
+    public int ExitCode => _script?.Status == ScriptStatus.Failed ? FailedExitCode : 0;
+
+    /// feeds the script's input for the coming frame; false when the run should end instead
+    public bool BeforeFrame()
+    {
+        if (_script is null)
+        {
+            return !TimeIsUp();
+        }
+
+        var status = _script.Update();
+        return status switch
+        {
+            ScriptStatus.Failed => false,
+            ScriptStatus.Finished => _seconds is not null && !TimeIsUp(),
+            _ => true,
+        };
+    }
+
+    /// the screenshot the script asked for this frame, once
+    public string? TakeScreenshot()
+    {
+        if (_script?.PendingScreenshot is not { } path)
+        {
+            return null;
+        }
+
+        _script.PendingScreenshot = null;
+        return path;
+    }
+
+    private bool TimeIsUp() => _seconds is { } seconds && _loop.Time >= seconds;
+}

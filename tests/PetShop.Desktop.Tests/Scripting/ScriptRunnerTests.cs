@@ -1,0 +1,61 @@
+using PetShop.Desktop.Scripting;
+using PetShop.Game.Screens;
+
+namespace PetShop.Desktop.Tests.Scripting;
+
+public class ScriptRunnerTests
+{
+    [Fact]
+    public void steps_start_after_the_loading_screen_and_press_through_the_real_routing()
+    {
+        using var game = new ScriptedGame("""
+            tap MainScreenView/addRubyButton
+            expect MainScreenView/ruby 100
+            tap MainScreenView/shopButton
+            tap ShopPopupView/tabHeaders/Interior
+            expect ShopPopupView/interiorTabView/Pictures/costText 5
+            key Escape
+            wait 0.2
+            """);
+
+        Assert.Equal(0, game.Play());
+
+        Assert.Equal(ScriptStatus.Finished, game.Runner.Status);
+        Assert.True(game.Host.Context.Loop.Time >= 4.0);
+        Assert.False(game.Game.Project.ScreenNavigationSystem.IsAnyScreens());
+        Assert.Equal(100, game.ReadSave().ruby);
+    }
+
+    [Theory]
+    [InlineData("tap MainScreenView/noSuchButton", 2, "no UI element MainScreenView/noSuchButton")]
+    [InlineData("tap UnlockPetPopupView/unlockButton", 2, "UnlockPetPopupView/unlockButton is hidden")]
+    [InlineData("expect MainScreenView/ruby 5", 2, "MainScreenView/ruby shows \"0\", not \"5\"")]
+    [InlineData("tap AviaryView:Unicorn", 2, "no floor object AviaryView:Unicorn")]
+    public void a_missing_or_hidden_target_or_a_failed_expectation_stops_with_code_3_and_the_line(string line, int number, string reason)
+    {
+        using var game = new ScriptedGame("wait 0.1\n" + line + "\nkey Escape");
+
+        Assert.Equal(ScriptedRun.FailedExitCode, game.Play());
+
+        Assert.Equal(number, game.Runner.Failure!.Line);
+        Assert.Equal($"script line {number}: {reason}", game.Runner.Failure.Message);
+    }
+
+    [Fact]
+    public void a_hold_repeats_the_upgrade_button_and_escape_closes_the_popup_as_its_close_button_would()
+    {
+        using var game = new ScriptedGame("""
+            tap MainScreenView/shopButton
+            hold ShopPopupView/shopTabView/marketing/button 1.25
+            key Escape
+            wait 0.3
+            """, save => save.dollar = new Game.Core.BigNumber(100_000));
+
+        Assert.Equal(0, game.Play());
+
+        var saved = game.ReadSave();
+        Assert.Equal(9, saved.shop.marketingLevel);
+        Assert.False(game.Game.Project.ScreenNavigationSystem.IsAnyScreens());
+        Assert.False(game.Game.MainScene!.Screens!.ShopPopupView.Root.ActiveSelf);
+    }
+}
