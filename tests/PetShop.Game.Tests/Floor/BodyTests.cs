@@ -1,0 +1,103 @@
+using System.Numerics;
+using PetShop.Game.Core;
+using PetShop.Game.Floor;
+
+namespace PetShop.Game.Tests.Floor;
+
+public class BodyTests
+{
+    [Fact]
+    public void a_customer_walks_five_units_in_two_seconds_facing_its_way_and_a_new_walk_drops_the_old_callback()
+    {
+        using var bed = new FloorTestBed();
+        var view = bed.NewCustomer(Vector3.Zero).CustomerView;
+        var arrivals = new List<string>();
+        view.GoBy(new StraightLine(Vector3.Zero, new Vector3(0f, 0f, -5f)), () => arrivals.Add("first"));
+        bed.RunSeconds(1);
+        Assert.True(view.Animator.GetBool(FloorNames.IsWalking));
+        bed.RunSeconds(1.01);
+
+        Assert.Equal(["first"], arrivals);
+        Assert.False(view.Animator.GetBool(FloorNames.IsWalking));
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, view.Body.Rotation)) < 1e-3f);
+
+        view.GoBy(new StraightLine(view.GetPosition(), Vector3.Zero), () => arrivals.Add("dropped"));
+        bed.RunSeconds(0.5);
+        view.GoBy(new StraightLine(view.GetPosition(), new Vector3(3f, 0f, -5f)), () => arrivals.Add("second"));
+        bed.RunSeconds(4);
+
+        Assert.Equal(["first", "second"], arrivals);
+    }
+
+    [Fact]
+    public void a_rider_rides_six_units_at_the_travelator_speed_without_the_walking_flag()
+    {
+        using var bed = new FloorTestBed(state => state.shop.travelatorLevel = 1);
+        var view = bed.NewCustomer(Vector3.Zero).CustomerView;
+        var done = false;
+        var ride = new StraightLine(Vector3.Zero, new Vector3(6f, 0f, 0f));
+
+        view.GoToTravelatorPath(ride, () => done = true);
+        bed.RunSeconds(1.2);
+        Assert.True(view.IsMovingByTravelator.Value);
+        Assert.False(view.Animator.GetBool(FloorNames.IsWalking));
+        Assert.Equal(2.5f, view.CurrentSpeed.Value);
+
+        Assert.True(bed.RunUntil(() => done, 1.3));
+        Assert.Equal(new Vector3(6f, 0f, 0f), view.GetPosition());
+        Assert.False(view.IsMovingByTravelator.Value);
+    }
+
+    [Fact]
+    public void a_pet_falling_behind_catches_up_faster_the_further_it_is_and_stands_still_when_close()
+    {
+        using var bed = new FloorTestBed();
+        var customer = bed.NewCustomer(Vector3.Zero).CustomerView;
+        var pet = bed.Floor.PetSpawnersController.GetSpawner(PetType.Cat).Spawn(0);
+        pet.FollowTransform(customer.PetPosition, customer.CurrentSpeed, customer.IsMovingByTravelator);
+        bed.Host.Step();
+        Assert.Equal(customer.PetPosition.Position, pet.Position);
+        Assert.False(pet.Animator.GetBool(FloorNames.IsWalking));
+
+        customer.SetPosition(new Vector3(0f, 0f, 4f));
+        var before = pet.Position;
+        bed.Host.Step();
+
+        var expected = (1f + (4f / 2f)) * 2.5f / 60f;
+        Assert.Equal(expected, Vector3.Distance(before, pet.Position), 3);
+        Assert.True(pet.Animator.GetBool(FloorNames.IsWalking));
+        bed.RunSeconds(3);
+        Assert.True(Vector3.Distance(customer.PetPosition.Position, pet.Position) < PetView.MaxStayingDistance);
+        Assert.False(pet.Animator.GetBool(FloorNames.IsWalking));
+    }
+
+    [Fact]
+    public void aviary_pets_stroll_between_free_positions_never_sharing_one_and_the_customers_pet_leaves_with_it()
+    {
+        using var bed = new FloorTestBed(state =>
+        {
+            FloorTestBed.Own(state, PetType.Cat);
+            FloorTestBed.Own(state, CashierType.Lily);
+            state.shop.parkingLevel = 1;
+        });
+        bed.Activate();
+        var aviary = bed.Floor.AviariesController.GetAviary(PetType.Cat)!;
+        var positions = bed.Layout.GetAviary(PetType.Cat).PetPositions;
+        Assert.Equal(2, aviary.Pets.Count);
+        var visited = new HashSet<Vector3>();
+
+        for (var second = 0; second < 40; second++)
+        {
+            bed.RunSeconds(1);
+            Assert.Equal(positions.Length - 2, aviary.AvailablePositions.Count);
+            foreach (var pet in aviary.Pets)
+            {
+                visited.Add(pet.Position);
+            }
+        }
+
+        Assert.True(visited.Count(positions.Contains) >= 3, "the pets stopped at several positions");
+        var petsOnFloor = bed.Shop.Pets.Children.Count;
+        Assert.True(bed.RunUntil(() => bed.Shop.Pets.Children.Count == petsOnFloor - 1, 120), "the customer's pet went with the customer");
+    }
+}
