@@ -2,17 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace PetShop.Game.Core;
 
-/// <summary>
-/// A dollar amount: <see cref="Coefficient"/> × 1000^<see cref="Magnitude"/>, kept normalised so that
-/// 0.01 ≤ |coefficient| &lt; 1000 for every non-zero value; zero is (0, 0).
-/// </summary>
-/// <remarks>
-/// <c>==</c> and <see cref="Equals(BigNumber)"/> use the game's truncating rule (equal to three decimals of
-/// the coefficient at the smaller of the two magnitudes), so equality is not transitive at the edges.
-/// <see cref="GetHashCode"/> hashes only the band of a thousand the value lies in, which every pair of
-/// equal values shares: dictionaries and sets keyed by amounts stay correct, but many keys of the
-/// same size share one bucket. Key by (<see cref="Coefficient"/>, <see cref="Magnitude"/>) where that matters.
-/// </remarks>
+// a dollar amount, coefficient × 1000^magnitude, normalised to 0.01 ≤ |coefficient| < 1000 (zero is (0, 0)).
+// == and Equals cut both coefficients to three decimals at the smaller magnitude, so equality is not
+// transitive at the edges; the hash is only the band of a thousand a value lies in, which equal values
+// always share: dictionaries keyed by amounts stay correct, but amounts of one size share a bucket
 public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 {
     private const int PowerCount = 16;
@@ -23,13 +16,11 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         1e0, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45,
     ];
 
-    /// <summary>Creates the amount <paramref name="value"/>; 0 and ±infinity give zero.</summary>
     public BigNumber(double value)
         : this(value, 0)
     {
     }
 
-    /// <summary>Creates coefficient × 1000^magnitude, normalised; a zero or infinite coefficient gives zero.</summary>
     public BigNumber(double coefficient, int magnitude)
     {
         if (coefficient == 0 || double.IsInfinity(coefficient))
@@ -55,16 +46,12 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         Magnitude = magnitude;
     }
 
-    /// <summary>Zero, (0, 0).</summary>
     public static BigNumber Zero => default;
 
-    /// <summary>The mantissa, 0.01 ≤ |value| &lt; 1000 unless the number is zero.</summary>
     public double Coefficient { get; }
 
-    /// <summary>The power of one thousand.</summary>
     public int Magnitude { get; }
 
-    /// <summary>Converts a real amount.</summary>
     public static implicit operator BigNumber(double value) => new(value);
 
     public static BigNumber operator +(BigNumber a, BigNumber b)
@@ -140,7 +127,6 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         return !(x < y);
     }
 
-    /// <summary>Equal when the coefficients, at the smaller magnitude, agree to three decimals (cut, not rounded).</summary>
     public static bool operator ==(BigNumber a, BigNumber b)
     {
         var d = (long)a.Magnitude - b.Magnitude;
@@ -156,23 +142,20 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
 
-    /// <summary>−1, 0 or +1 as for the two real values.</summary>
     public int CompareTo(BigNumber other)
     {
         var (a, b) = Align(this, other);
         return a > b ? 1 : a < b ? -1 : 0;
     }
 
-    /// <inheritdoc cref="op_Equality"/>
     public bool Equals(BigNumber other) => this == other;
 
     public override bool Equals(object? obj) => obj is BigNumber other && this == other;
 
-    /// <summary>The band of a thousand the value lies in; equal values always share it.</summary>
+    // a value below 1 at magnitude m can equal one at m - 1, so both hash as m - 1
     public override int GetHashCode() =>
         Math.Abs(Coefficient) < 1 ? Magnitude - 1 : Magnitude;
 
-    /// <summary>The value as a 64-bit real (may be infinite or zero for extreme magnitudes).</summary>
     public double ToDouble() => Magnitude switch
     {
         >= 0 and < PowerCount => Coefficient * Powers[Magnitude],
@@ -180,7 +163,7 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         _ => Coefficient * Math.Pow(1000, Magnitude),
     };
 
-    /// <summary>The text the player sees: 999, 1.50K, 15.5K, 2.50M, 1a, ...</summary>
+    // the text the player sees: 999, 1.50K, 15.5K, 2.50M, 1a
     public override string ToString()
     {
         Span<char> buffer = stackalloc char[BigNumberText.MaxLength];
@@ -201,6 +184,6 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Scale(long exponent) => (ulong)exponent < PowerCount ? Powers[(int)exponent] : double.MaxValue;
 
-    /// <summary>Writes the player's text form into <paramref name="destination"/> (at least 48 chars).</summary>
+    // the same text without a string, for labels that format every frame (48 chars are enough)
     public int Format(Span<char> destination) => BigNumberText.Format(this, destination);
 }
