@@ -74,11 +74,10 @@ internal sealed class UiRenderer
         }
 
         var color = image.Color;
-        if (element.Button is { } button)
+        // a button that cannot be pressed keeps the look the game gives it (some fade, some only turn their cost red)
+        if (element.Button is { Interactable: true } button)
         {
-            if (!button.Interactable)
-                color = color.WithAlpha(color.A * 0.55f);
-            else if (button.IsPressed)
+            if (button.IsPressed)
                 color = Shade(color, 0.82f);
             else if (button.IsHovered)
                 color = Shade(color, 1.08f);

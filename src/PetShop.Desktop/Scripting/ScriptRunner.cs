@@ -49,6 +49,13 @@ public sealed class ScriptRunner
     public static ScriptRunner FromFile(PetShopGame game, EngineContext engine, string path, ILogger logger, bool windowed) =>
         new(game, engine, ScriptParser.Parse(File.ReadAllLines(path)), logger, windowed);
 
+    /// the run's time is up while steps remain: they are left unplayed
+    public void StopAtTimeLimit()
+    {
+        Status = ScriptStatus.Finished;
+        _logger.LogInformation("Script stopped by the time limit at {Time:0.00} s", _engine.Loop.Time);
+    }
+
     /// feeds the coming frame's input; returns the status after doing so
     public ScriptStatus Update()
     {

@@ -3,9 +3,10 @@ using PetShop.Engine.Loop;
 namespace PetShop.Desktop.Scripting;
 
 /// <summary>
-/// When a run ends, for both hosts: without a script, at the --seconds game time (or never); with
-/// one, when it fails, or when it has finished and the --seconds time (if any) is reached. The host
-/// calls <see cref="BeforeFrame"/> before each frame, after sampling its own input.
+/// When a run ends, for both hosts: at the --seconds game time if one is given (a script still
+/// playing then stops where it is, so a screenshot can catch it mid-step); with a script, also when
+/// it fails, or when it finishes and no --seconds was given. The host calls
+/// <see cref="BeforeFrame"/> before each frame, after sampling its own input.
 /// </summary>
 public sealed class ScriptedRun
 {
@@ -32,16 +33,26 @@ public sealed class ScriptedRun
     /// feeds the script's input for the coming frame; false when the run should end instead
     public bool BeforeFrame()
     {
+        if (TimeIsUp())
+        {
+            if (_script is { Status: ScriptStatus.Running })
+            {
+                _script.StopAtTimeLimit();
+            }
+
+            return false;
+        }
+
         if (_script is null)
         {
-            return !TimeIsUp();
+            return true;
         }
 
         var status = _script.Update();
         return status switch
         {
             ScriptStatus.Failed => false,
-            ScriptStatus.Finished => _seconds is not null && !TimeIsUp(),
+            ScriptStatus.Finished => _seconds is not null,
             _ => true,
         };
     }

@@ -46,7 +46,7 @@ public sealed class MainSceneInstaller : IDisposable
         ShopSceneBuilder.BuildFloor(Shop, Layout);
         yield return null;
         // 2. navigators
-        Floor = new ShopFloorInstaller(_engine, _project, Layout);
+        Floor = new ShopFloorInstaller(_engine, _project, Layout, MainSceneScreens.FloorPopups);
         Floor.BindNavigators();
         // 3. activation: the queue and its controller are made with the installer
         // 4. controllers, then 5. customer factories, then the floor objects that register with them

@@ -1,5 +1,6 @@
 using PetShop.Engine.Hosting;
 using PetShop.Game.Data;
+using PetShop.Game.Floor;
 using PetShop.Game.Localisation;
 using PetShop.Game.Services;
 
@@ -43,6 +44,17 @@ public sealed class MainSceneScreens : IDisposable
         WelcomePopupView = new WelcomePopupView(Context);
         _backKey = new BackKeyHandler(navigation, engine.Input, engine.Loop);
     }
+
+    /// the popups a click on a floor object opens
+    public static FloorPopups FloorPopups { get; } = new()
+    {
+        UpgradePet = typeof(UpgradePetPopupView),
+        UnlockPet = typeof(UnlockPetPopupView),
+        UpgradeAccessory = typeof(UpgradeAccessoryPopupView),
+        UnlockAccessory = typeof(UnlockAccessoryPopupView),
+        UpgradeCashier = typeof(UpgradeCashierPopupView),
+        UnlockCashier = typeof(UnlockCashierPopupView),
+    };
 
     public ScreenContext Context { get; }
 

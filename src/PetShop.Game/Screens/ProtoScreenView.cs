@@ -23,7 +23,7 @@ public abstract class ProtoScreenView
         Root.Image = new UiImage { Color = UiTheme.Backdrop };
         Root.RaycastTarget = true;
         Panel = UiKit.Panel(Root, "popup", UiTheme.Panel, UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline)
-            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, panelSize);
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PanelDrop), panelSize);
         if (withCloseButton)
         {
             CloseButton = UiKit.CloseButton(Panel);
@@ -35,6 +35,9 @@ public abstract class ProtoScreenView
         _screenNavigationSystem.AddScreen(GetType(), _screenPresenter);
         _screenPresenter.Start();
     }
+
+    /// popups sit a little low so the balances along the top stay in sight
+    public const float PanelDrop = 56f;
 
     public ScreenContext Context { get; }
 

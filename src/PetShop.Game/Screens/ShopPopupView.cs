@@ -8,7 +8,7 @@ namespace PetShop.Game.Screens;
 public sealed class ShopPopupView : ProtoScreenView
 {
     public const float Width = 1060f;
-    public const float Height = 1120f;
+    public const float Height = 1040f;
     private const float ContentTop = 270f;
 
     private readonly TabHeaderView[] _tabHeaders;

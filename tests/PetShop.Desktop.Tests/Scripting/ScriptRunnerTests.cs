@@ -1,4 +1,6 @@
 using PetShop.Desktop.Scripting;
+using PetShop.Game.Balances;
+using PetShop.Game.Core;
 using PetShop.Game.Screens;
 
 namespace PetShop.Desktop.Tests.Scripting;
@@ -49,7 +51,7 @@ public class ScriptRunnerTests
             hold ShopPopupView/shopTabView/marketing/button 1.25
             key Escape
             wait 0.3
-            """, save => save.dollar = new Game.Core.BigNumber(100_000));
+            """, save => save.dollar = new BigNumber(100_000));
 
         Assert.Equal(0, game.Play());
 
@@ -57,5 +59,33 @@ public class ScriptRunnerTests
         Assert.Equal(9, saved.shop.marketingLevel);
         Assert.False(game.Game.Project.ScreenNavigationSystem.IsAnyScreens());
         Assert.False(game.Game.MainScene!.Screens!.ShopPopupView.Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_scripted_visit_upgrades_the_cat_consultant_once_per_repeat_and_buys_the_ball_stand_paying_exactly_the_costs()
+    {
+        using var game = new ScriptedGame("""
+            tap AviaryView:Cat
+            hold UpgradePetPopupView/consultantUpgradePanelView/button 1.25
+            key Escape
+            tap StandView:Ball
+            tap UnlockAccessoryPopupView/unlockButton
+            """, save =>
+        {
+            save.dollar = new BigNumber(100_000);
+            save.aviaries.Add(new AviaryModel { petType = PetType.Cat, petTypeIndexes = [0, 1] });
+        });
+
+        Assert.Equal(0, game.Play());
+
+        var saved = game.ReadSave();
+        var balances = new GameBalances();
+        var consultant = balances.AviaryBalances.GetBalance(PetType.Cat).ServiceTimeBalance;
+        int raised = Assert.Single(saved.aviaries).consultantLevel - 1;
+        Assert.Equal(8, raised);
+        Assert.Equal([AccessoryType.Ball], saved.stands.Select(s => s.accessoryType));
+        double paid = Enumerable.Range(1, raised).Sum(level => consultant.GetUpgradeCost(level).ToDouble())
+            + balances.AccessoryBalances.GetBalance(AccessoryType.Ball).UnlockCost.ToDouble();
+        Assert.Equal(100_000 - paid, saved.dollar.ToDouble(), 6);
     }
 }
