@@ -35,7 +35,9 @@ public static class ScriptParser
             "hold" => Exactly(number, words, 3, () => new ScriptStep(number, ScriptVerb.Hold, words[1], Numbers: Seconds(number, words[2]))),
             "drag" => Exactly(number, words, 6, () => new ScriptStep(number, ScriptVerb.Drag, Numbers:
                 [Fraction(number, words[1]), Fraction(number, words[2]), Fraction(number, words[3]), Fraction(number, words[4]), Seconds(number, words[5])])),
-            "scroll" => Exactly(number, words, 2, () => new ScriptStep(number, ScriptVerb.Scroll, Numbers: Number(number, words[1]))),
+            "scroll" => words.Length is 2 or 3
+                ? new ScriptStep(number, ScriptVerb.Scroll, words.Length == 3 ? words[2] : "", Numbers: Number(number, words[1]))
+                : throw new ScriptException(number, "'scroll' takes a wheel turn and, if it should move there first, a path"),
             "key" => Exactly(number, words, 2, () => new ScriptStep(number, ScriptVerb.Key, words[1])),
             "focus" => Focus(number, words),
             "expect" => Expect(number, line, words),

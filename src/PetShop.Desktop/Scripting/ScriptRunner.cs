@@ -115,7 +115,7 @@ public sealed class ScriptRunner
         ScriptVerb.Tap => Press(step, 0f),
         ScriptVerb.Hold => Press(step, step.Numbers[0]),
         ScriptVerb.Drag => Drag(step),
-        ScriptVerb.Scroll => Once(() => _engine.Input.AddScroll(step.Numbers[0])),
+        ScriptVerb.Scroll => Scroll(step),
         ScriptVerb.Key => Once(() => _engine.Input.PressKey(step.Target)),
         ScriptVerb.FocusLost => Once(() => _engine.App.SetFocus(false)),
         ScriptVerb.FocusGained => Once(() => _engine.App.SetFocus(true)),
@@ -158,6 +158,25 @@ public sealed class ScriptRunner
         }
 
         _engine.Input.SetPointer(point, false);
+        yield return true;
+    }
+
+    // the wheel turns wherever the pointer is, or over the target after moving there without a press
+    private IEnumerable<bool> Scroll(ScriptStep step)
+    {
+        if (step.Target.Length > 0)
+        {
+            Vector2 point = default;
+            foreach (var frame in Aim(step, p => point = p))
+            {
+                yield return frame;
+            }
+
+            _engine.Input.SetPointer(point, false);
+            yield return true;
+        }
+
+        _engine.Input.AddScroll(step.Numbers[0]);
         yield return true;
     }
 

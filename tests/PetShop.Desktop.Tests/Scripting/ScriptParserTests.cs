@@ -16,6 +16,7 @@ public class ScriptParserTests
             "hold UpgradePetPopupView/consultantUpgradePanelView/button 1.25",
             "drag 0.1 0.2 0.9 0.8 0.5",
             "scroll -2",
+            "scroll 1 ShopPopupView/interiorTabView/list",
             "key Escape",
             "focus lost",
             "focus gained",
@@ -24,14 +25,15 @@ public class ScriptParserTests
         ]);
 
         Assert.Equal(
-            [ScriptVerb.Wait, ScriptVerb.Tap, ScriptVerb.Hold, ScriptVerb.Drag, ScriptVerb.Scroll, ScriptVerb.Key,
+            [ScriptVerb.Wait, ScriptVerb.Tap, ScriptVerb.Hold, ScriptVerb.Drag, ScriptVerb.Scroll, ScriptVerb.Scroll, ScriptVerb.Key,
                 ScriptVerb.FocusLost, ScriptVerb.FocusGained, ScriptVerb.Expect, ScriptVerb.Screenshot],
             steps.Select(s => s.Verb));
-        Assert.Equal([2, 3, 5, 6, 7, 8, 9, 10, 11, 12], steps.Select(s => s.Line));
+        Assert.Equal([2, 3, 5, 6, 7, 8, 9, 10, 11, 12, 13], steps.Select(s => s.Line));
         Assert.Equal(1.25f, steps[2].Numbers[0]);
         Assert.Equal([0.1f, 0.2f, 0.9f, 0.8f, 0.5f], steps[3].Numbers);
-        Assert.Equal("MainScreenView/dollar", steps[8].Target);
-        Assert.Equal("1.50K  now", steps[8].Text);
+        Assert.Equal("ShopPopupView/interiorTabView/list", steps[5].Target);
+        Assert.Equal("MainScreenView/dollar", steps[9].Target);
+        Assert.Equal("1.50K  now", steps[9].Text);
     }
 
     [Theory]

@@ -28,6 +28,22 @@ public class ScriptRunnerTests
         Assert.Equal(100, game.ReadSave().ruby);
     }
 
+    [Fact]
+    public void the_wheel_over_an_overflowing_list_scrolls_it()
+    {
+        using var game = new ScriptedGame("""
+            tap MainScreenView/shopButton
+            tap ShopPopupView/tabHeaders/Interior
+            scroll -2 ShopPopupView/interiorTabView/list
+            """);
+
+        Assert.Equal(0, game.Play());
+
+        var list = game.Game.MainScene!.Screens!.ShopPopupView.InteriorTabView.List.Scroll;
+        Assert.True(list.MaxOffset.Y > 0f);
+        Assert.Equal(MathF.Min(list.MaxOffset.Y, 2 * list.WheelStep), list.Offset.Y);
+    }
+
     [Theory]
     [InlineData("tap MainScreenView/noSuchButton", 2, "no UI element MainScreenView/noSuchButton")]
     [InlineData("tap UnlockPetPopupView/unlockButton", 2, "UnlockPetPopupView/unlockButton is hidden")]
