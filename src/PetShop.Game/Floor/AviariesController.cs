@@ -66,6 +66,7 @@ public sealed class AviariesController : IActivatable, IDisposable
         {
             view.SetActive(_aviariesDataProxy.IsPurchased(view.PetType));
             var unlockCost = _aviariesDataProxy.GetUnlockCost(view.PetType);
+            view.Placeholder.SetText(unlockCost.ToString());
             _dollarWalletDataProxy.Dollars.Subscribe(dollars =>
             {
                 if (!view.ActiveSelf)

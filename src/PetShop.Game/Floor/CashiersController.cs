@@ -61,6 +61,7 @@ public sealed class CashiersController : IActivatable, IDisposable
         {
             view.SetActive(_cashiersDataProxy.IsPurchased(view.CashierType));
             var unlockCost = _cashiersDataProxy.GetUnlockCost(view.CashierType);
+            view.Placeholder.SetText(unlockCost.ToString());
             _dollarWalletDataProxy.Dollars.Subscribe(dollars =>
             {
                 if (!view.ActiveSelf)

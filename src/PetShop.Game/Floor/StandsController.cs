@@ -54,6 +54,7 @@ public sealed class StandsController : IActivatable, IDisposable
         {
             view.SetActive(_standsDataProxy.IsPurchased(view.StandType));
             var unlockCost = _standsDataProxy.GetUnlockCost(view.StandType);
+            view.Placeholder.SetText(unlockCost.ToString());
             _dollarWalletDataProxy.Dollars.Subscribe(dollars =>
             {
                 if (!view.ActiveSelf)

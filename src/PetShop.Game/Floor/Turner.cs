@@ -7,8 +7,8 @@ using PetShop.Engine.Sequences;
 namespace PetShop.Game.Floor;
 
 /// turns a body about the vertical towards a heading at a fixed rate; a new heading replaces the
-/// turn under way from the rotation reached. one routine serves every turn of the body, so a
-/// walker that re-aims each frame allocates nothing
+/// turn under way from the rotation reached. one routine, kept waiting between turns, serves every
+/// turn of the body, so a walker that re-aims each frame or rounds a corner allocates nothing
 public sealed class Turner
 {
     private const float SameAngleDegrees = 0.01f;
@@ -17,7 +17,9 @@ public sealed class Turner
     private readonly Sequencer _sequencer;
     private readonly FrameLoop _loop;
     private readonly float _degreesPerSecond;
+    private readonly WaitUntil _waitForTurn;
     private Quaternion _target;
+    private bool _turning;
     private SequenceHandle? _handle;
 
     public Turner(SceneObject body, Sequencer sequencer, FrameLoop loop, float degreesPerSecond)
@@ -26,9 +28,10 @@ public sealed class Turner
         _sequencer = sequencer;
         _loop = loop;
         _degreesPerSecond = degreesPerSecond;
+        _waitForTurn = Wait.Until(() => _turning);
     }
 
-    public bool IsTurning => _handle is { IsRunning: true };
+    public bool IsTurning => _turning;
 
     public static Quaternion Heading(Vector3 step) =>
         Quaternion.CreateFromYawPitchRoll(MathF.Atan2(step.X, step.Z), 0f, 0f);
@@ -41,13 +44,21 @@ public sealed class Turner
 
     public void TurnTowards(Vector3 step)
     {
-        if ((step.X * step.X) + (step.Z * step.Z) < 1e-12f)
+        if ((step.X * step.X) + (step.Z * step.Z) < 1e-12f || _body.IsDestroyed)
         {
             return;
         }
 
         _target = Heading(step);
-        if (!IsTurning && !_body.IsDestroyed)
+
+        // already facing the way: a walker going straight needs no turn
+        if (!_turning && AngleDegrees(_body.Rotation, _target) <= SameAngleDegrees)
+        {
+            return;
+        }
+
+        _turning = true;
+        if (_handle is not { IsRunning: true })
         {
             _handle = _sequencer.Start(Turn(), _body);
         }
@@ -56,32 +67,38 @@ public sealed class Turner
     // faces at once and drops any turn under way, which would otherwise undo it
     public void Face(Quaternion rotation)
     {
-        _handle?.Stop();
-        _handle = null;
+        _turning = false;
         _body.Rotation = rotation;
     }
 
-    public void Stop()
-    {
-        _handle?.Stop();
-        _handle = null;
-    }
+    public void Stop() => _turning = false;
 
     private IEnumerator Turn()
     {
         while (true)
         {
-            yield return null;
-            var current = _body.Rotation;
-            var remaining = AngleDegrees(current, _target);
-            if (remaining <= SameAngleDegrees)
+            if (!_turning)
             {
-                _body.Rotation = _target;
-                yield break;
+                yield return _waitForTurn;
             }
 
+            yield return null;
+            if (!_turning)
+            {
+                continue;
+            }
+
+            var current = _body.Rotation;
+            var remaining = AngleDegrees(current, _target);
             var step = _loop.DeltaTime * _degreesPerSecond;
-            _body.Rotation = step >= remaining ? _target : Quaternion.Slerp(current, _target, step / remaining);
+            if (remaining <= SameAngleDegrees || step >= remaining)
+            {
+                _body.Rotation = _target;
+                _turning = false;
+                continue;
+            }
+
+            _body.Rotation = Quaternion.Slerp(current, _target, step / remaining);
         }
     }
 }
