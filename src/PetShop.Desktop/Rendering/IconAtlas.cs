@@ -13,17 +13,14 @@ internal sealed class IconAtlas : IDisposable
 
     public IconAtlas(Font font)
     {
-        var painters = new Dictionary<string, Action<IconPainter>>(StringComparer.Ordinal);
-        IconsPets.Register(painters);
-        IconsStands.Register(painters);
-        IconsCashiers.Register(painters);
-        IconsInterface.Register(painters);
-        IconsInterior.Register(painters);
-        foreach (var (name, paint) in painters)
+        foreach (var (name, paint) in CreatePainters())
         {
             _textures[name] = Bake(paint, font);
         }
     }
+
+    /// every icon name the atlas can draw (known without a window)
+    public static IReadOnlyCollection<string> KnownNames => CreatePainters().Keys;
 
     public IReadOnlyCollection<string> Names => _textures.Keys;
 
@@ -53,6 +50,17 @@ internal sealed class IconAtlas : IDisposable
         }
 
         _textures.Clear();
+    }
+
+    private static Dictionary<string, Action<IconPainter>> CreatePainters()
+    {
+        var painters = new Dictionary<string, Action<IconPainter>>(StringComparer.Ordinal);
+        IconsPets.Register(painters);
+        IconsStands.Register(painters);
+        IconsCashiers.Register(painters);
+        IconsInterface.Register(painters);
+        IconsInterior.Register(painters);
+        return painters;
     }
 
     private static RenderTexture2D Bake(Action<IconPainter> paint, Font font)

@@ -91,6 +91,22 @@ public sealed class ShopPopupTests
     }
 
     [Fact]
+    public void buying_decor_closes_every_popup_and_pays_its_rubies()
+    {
+        using var screens = new ScreensFixture(s => s.ruby = 100);
+        int cost = screens.Game.Proxies.Interiors.GetCost(InteriorType.Carpets);
+        screens.Show<ShopPopupView>();
+        screens.Tap(Header(screens, TabType.Interior).Root);
+
+        screens.Tap(screens.Screens.ShopPopupView.InteriorTabView.GetPurchasePanel(InteriorType.Carpets).PurchaseButton);
+
+        Assert.True(screens.Game.Proxies.Interiors.IsPurchased(InteriorType.Carpets));
+        Assert.Equal(100 - cost, screens.Game.Proxies.RubyWallet.Rubies.Value);
+        Assert.False(screens.Navigation.IsAnyScreens());
+        Assert.Equal("Carpets", screens.Screens.ShopPopupView.InteriorTabView.List.Content.Children[^1].Name);
+    }
+
+    [Fact]
     public void a_parking_click_at_the_highest_level_the_queues_hold_opens_the_queues_popup_and_buys_nothing()
     {
         using var screens = new ScreensFixture(s => s.dollar = new BigNumber(1_000_000));

@@ -109,6 +109,38 @@ public sealed class UpgradePopupTests
         Assert.Equal(Utils.GenerateTimeText((int)lily.OfflineTime.Value), view.OfflineTimeText);
     }
 
+    [Fact]
+    public void the_price_estimation_counts_the_upper_price_up_from_the_lower_one_in_half_a_second()
+    {
+        using var screens = new ScreensFixture();
+        var view = screens.Screens.UpgradePetPopupView;
+        var seen = new List<string>();
+
+        view.PlayPriceEstimation(new BigNumber(100), new BigNumber(400));
+        seen.Add(view.PriceText);
+        for (int i = 0; i < 40; i++)
+        {
+            screens.Host.Step();
+            seen.Add(view.PriceText);
+        }
+
+        Assert.Equal("$100", seen[0]);
+        Assert.Equal("$100-$400", seen[^1]);
+        Assert.InRange(seen.IndexOf("$100-$400"), 29, 32);
+        Assert.False(view.IsPlayingPriceEstimation);
+    }
+
+    [Fact]
+    public void the_stand_popup_shows_its_single_price()
+    {
+        using var screens = new ScreensFixture(s => s.stands.Add(GameFixture.Stand(AccessoryType.Bowl)));
+        var bowl = screens.Game.Proxies.Stands.GetStandDataProxy(AccessoryType.Bowl);
+        screens.Show<UpgradeAccessoryPopupView>(AccessoryType.Bowl);
+
+        Assert.Equal("$" + bowl.GetPrice(), screens.Screens.UpgradeAccessoryPopupView.PriceText);
+        Assert.Equal("Bowls", screens.Screens.UpgradeAccessoryPopupView.TitleText.Value);
+    }
+
     [Theory]
     [InlineData(1.239f, "1.23s")]
     [InlineData(8f, "8s")]
