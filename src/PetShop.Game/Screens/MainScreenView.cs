@@ -72,7 +72,15 @@ public sealed class MainScreenView : IDisposable
     /// run after the scene's screens are built
     public void SetUp()
     {
-        ForEachButton(_context.Root, button => ScreenButtons.OnClick(button, _clickedButton.Publish).AddTo(_subscriptions));
+        // a hold button sounds as an upgrade, not as a click as well
+        var holdElements = new HashSet<UiElement>(_context.HoldButtons.Select(h => h.Element));
+        ForEachButton(_context.Root, button =>
+        {
+            if (!holdElements.Contains(button))
+            {
+                ScreenButtons.OnClick(button, _clickedButton.Publish).AddTo(_subscriptions);
+            }
+        });
         foreach (var holdButton in _context.HoldButtons)
         {
             holdButton.Clicked.Subscribe(_ => _clickedUpgradeButton.Publish()).AddTo(_subscriptions);

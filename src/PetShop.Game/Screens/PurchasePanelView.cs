@@ -20,6 +20,7 @@ public sealed class PurchasePanelView : IAccessoryPanelView, ICashierPanelView, 
     private readonly Action? _relayout;
     private readonly EventStream<Unit> _clickedButton = new();
     private readonly SubscriptionBag _subscriptions = new();
+    private BigNumber? _cost;
 
     /// relayout re-stacks the list the row sits in after the row moves to its end
     public PurchasePanelView(UiElement parent, string name, string title, string? icon, string currencyIcon, string purchaseLabel,
@@ -51,7 +52,16 @@ public sealed class PurchasePanelView : IAccessoryPanelView, ICashierPanelView, 
 
     public Observable<Unit> ClickedButton => _clickedButton;
 
-    public void SetCost(BigNumber cost) => _costText.Value = cost.ToString();
+    public void SetCost(BigNumber cost)
+    {
+        if (_cost == cost)
+        {
+            return;
+        }
+
+        _cost = cost;
+        _costText.Value = cost.ToString();
+    }
 
     public void SetDescription(string description) => _descriptionText.Value = description;
 

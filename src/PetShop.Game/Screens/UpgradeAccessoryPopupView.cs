@@ -5,6 +5,8 @@ namespace PetShop.Game.Screens;
 /// a bought stand's popup: its figures and three upgrade tracks
 public sealed class UpgradeAccessoryPopupView : UpgradeServicePopupView
 {
+    private BigNumber? _shownPrice;
+
     public UpgradeAccessoryPopupView(ScreenContext context)
         : base(context, RowsBottom + 24f, "standIcon", "standName", "standDescription")
     {
@@ -17,5 +19,12 @@ public sealed class UpgradeAccessoryPopupView : UpgradeServicePopupView
             Context.Localisation.GetTranslation("^" + name + "Description"));
     }
 
-    public void SetPrice(BigNumber price) => SetPriceText(ScreenFormat.Price(price));
+    public void SetPrice(BigNumber price)
+    {
+        if (_shownPrice != price)
+        {
+            _shownPrice = price;
+            SetPriceText(ScreenFormat.Price(price));
+        }
+    }
 }

@@ -15,6 +15,8 @@ public sealed class UpgradeCashierPopupView : ProtoScreenView
     private readonly UiElement _cashierIcon;
     private readonly UiText _serviceTimeText;
     private readonly UiText _offlineTimeText;
+    private float? _serviceTime;
+    private float? _offlineTime;
 
     public UpgradeCashierPopupView(ScreenContext context)
         : base(context, new Vector2(Width, RowsTop + (2 * (UpgradePanelView.Height + 16f)) + 24f))
@@ -56,8 +58,22 @@ public sealed class UpgradeCashierPopupView : ProtoScreenView
         _cashierDescription.Value = Context.Localisation.GetTranslation("^" + name + "Description");
     }
 
-    public void SetServiceTime(float seconds) => _serviceTimeText.Value = ScreenFormat.Seconds(seconds);
+    public void SetServiceTime(float seconds)
+    {
+        if (_serviceTime != seconds)
+        {
+            _serviceTime = seconds;
+            _serviceTimeText.Value = ScreenFormat.Seconds(seconds);
+        }
+    }
 
     /// whole seconds as a duration text: 45s, 10m 5s, 2h 5m
-    public void SetOfflineTime(float seconds) => _offlineTimeText.Value = Utils.GenerateTimeText((int)seconds);
+    public void SetOfflineTime(float seconds)
+    {
+        if (_offlineTime != seconds)
+        {
+            _offlineTime = seconds;
+            _offlineTimeText.Value = Utils.GenerateTimeText((int)seconds);
+        }
+    }
 }

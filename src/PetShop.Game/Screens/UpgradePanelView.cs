@@ -21,6 +21,7 @@ public sealed class UpgradePanelView : IDisposable
     private readonly UiImage _progressFill;
     private readonly IDisposable _clicks;
     private readonly EventStream<Unit> _clickedButton = new();
+    private BigNumber? _cost;
     private int _level = -1;
     private int _maxLevel = -1;
 
@@ -94,7 +95,17 @@ public sealed class UpgradePanelView : IDisposable
         }
     }
 
-    public void SetCost(BigNumber cost) => _costText.Value = cost.ToString();
+    // the services re-publish on every change of the game; the text is only rebuilt when the cost moves
+    public void SetCost(BigNumber cost)
+    {
+        if (_cost == cost)
+        {
+            return;
+        }
+
+        _cost = cost;
+        _costText.Value = cost.ToString();
+    }
 
     public void SetButtonState(bool canPay)
     {

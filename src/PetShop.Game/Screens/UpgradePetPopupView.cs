@@ -16,6 +16,7 @@ public sealed class UpgradePetPopupView : UpgradeServicePopupView
     private readonly UiElement _myPetsButton;
     private readonly EventStream<Unit> _clickedMyPets = new();
     private SequenceHandle? _priceEstimation;
+    private (BigNumber Min, BigNumber Max)? _shownPrice;
 
     public UpgradePetPopupView(ScreenContext context)
         : base(context, RowsBottom + 140f, "petIcon", "petName", "petDescription")
@@ -38,7 +39,14 @@ public sealed class UpgradePetPopupView : UpgradeServicePopupView
             Context.Localisation.GetTranslation("^" + name + "Description"));
     }
 
-    public void SetPrice(BigNumber minPrice, BigNumber maxPrice) => SetPriceText(ScreenFormat.PriceRange(minPrice, maxPrice));
+    public void SetPrice(BigNumber minPrice, BigNumber maxPrice)
+    {
+        if (_shownPrice != (minPrice, maxPrice))
+        {
+            _shownPrice = (minPrice, maxPrice);
+            SetPriceText(ScreenFormat.PriceRange(minPrice, maxPrice));
+        }
+    }
 
     /// counts the upper price up from the lower one over half a second
     public void PlayPriceEstimation(BigNumber minPrice, BigNumber maxPrice)

@@ -17,6 +17,9 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
     private readonly UiText _selectionSpeedText;
     private readonly UiText _queuesText;
     private readonly UiText _priceMultiplierText;
+    private float? _selectionSpeed;
+    private int? _queuesCount;
+    private float? _priceMultiplier;
 
     protected UpgradeServicePopupView(ScreenContext context, float height, string iconName, string titleName, string descriptionName)
         : base(context, new Vector2(Width, height))
@@ -68,11 +71,33 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
 
     public string PriceMultiplierText => _priceMultiplierText.Value;
 
-    public void SetSelectionSpeed(float seconds) => _selectionSpeedText.Value = ScreenFormat.Seconds(seconds);
+    // the figures are re-published on every change of the game: texts are only rebuilt when a figure moves
+    public void SetSelectionSpeed(float seconds)
+    {
+        if (_selectionSpeed != seconds)
+        {
+            _selectionSpeed = seconds;
+            _selectionSpeedText.Value = ScreenFormat.Seconds(seconds);
+        }
+    }
 
-    public void SetQueuesCount(int count) => _queuesText.Value = ScreenFormat.Count(count);
+    public void SetQueuesCount(int count)
+    {
+        if (_queuesCount != count)
+        {
+            _queuesCount = count;
+            _queuesText.Value = ScreenFormat.Count(count);
+        }
+    }
 
-    public void SetPriceMultiplier(float multiplier) => _priceMultiplierText.Value = ScreenFormat.Multiplier(multiplier);
+    public void SetPriceMultiplier(float multiplier)
+    {
+        if (_priceMultiplier != multiplier)
+        {
+            _priceMultiplier = multiplier;
+            _priceMultiplierText.Value = ScreenFormat.Multiplier(multiplier);
+        }
+    }
 
     protected void SetPriceText(string text) => _priceText.Value = text;
 

@@ -92,7 +92,7 @@ public sealed class UpgradePopupTests
         Assert.Equal(9, cat.ConsultantViewInfo.Level.Value);
         double paid = costs.Distinct().Take(8).Sum();
         Assert.Equal(100_000 - paid, screens.Dollars, 6);
-        Assert.Equal(8, screens.Played.Count(k => k == PetShop.Game.Services.AudioKey.Upgrade));
+        Assert.Equal(Enumerable.Repeat(PetShop.Game.Services.AudioKey.Upgrade, 8), screens.Played);
     }
 
     [Fact]
