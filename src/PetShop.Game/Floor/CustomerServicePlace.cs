@@ -43,6 +43,12 @@ public abstract class CustomerServicePlace
         var elapsed = 0f;
         while (elapsed < serviceTime)
         {
+            // a scene torn down mid-service ends the visit with it
+            if (customerView.Body.IsDestroyed)
+            {
+                yield break;
+            }
+
             customerView.SetSelectionProcessProgress(elapsed / serviceTime);
             yield return null;
             elapsed += _loop.DeltaTime;

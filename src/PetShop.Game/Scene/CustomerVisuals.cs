@@ -43,7 +43,9 @@ public static class CustomerVisuals
         };
         bubble.SetActive(false);
         PlaceholderVisuals.CreateEffect(body, FloorNames.Hearts, FloorEffectKinds.Hearts, new Vector3(0f, 1.9f * height, 0f), looping: true);
-        PlaceholderVisuals.CreateEffect(body, FloorNames.VipVfx, FloorEffectKinds.VipSparkle, new Vector3(0f, 1f, 0f), looping: true);
+
+        // the game never stops the sparkle, and a pooled body keeps it: it plays once
+        PlaceholderVisuals.CreateEffect(body, FloorNames.VipVfx, FloorEffectKinds.VipSparkle, new Vector3(0f, 1f, 0f));
         new SceneObject(FloorNames.PetPosition, body) { LocalPosition = new Vector3(0.45f, 0f, -0.8f) };
         return body;
     }

@@ -22,13 +22,13 @@ public static class PlaceholderVisuals
         new SceneObject(FloorNames.PlaceholderFrame, placeholder) { Visual = frame };
         var plusSize = MathF.Min(size.X, size.Y) * 0.35f;
         var plus = new Visual()
-            .Add(ShapeKind.Box, new Vector3(0f, 0.04f, 0.4f), new Vector3(plusSize, 0.05f, plusSize * 0.22f), Color4.White)
-            .Add(ShapeKind.Box, new Vector3(0f, 0.04f, 0.4f), new Vector3(plusSize * 0.22f, 0.05f, plusSize), Color4.White);
+            .Add(ShapeKind.Box, new Vector3(0f, 0.04f, halfZ * 0.3f), new Vector3(plusSize, 0.05f, plusSize * 0.22f), Color4.White)
+            .Add(ShapeKind.Box, new Vector3(0f, 0.04f, halfZ * 0.3f), new Vector3(plusSize * 0.22f, 0.05f, plusSize), Color4.White);
         new SceneObject(FloorNames.PlaceholderPlus, placeholder) { Visual = plus };
         new SceneObject(FloorNames.PlaceholderText, placeholder)
         {
-            LocalPosition = new Vector3(0f, 0.3f, -MathF.Min(halfZ * 0.55f, 1.4f)),
-            Visual = new Visual { Label = new WorldLabel { Color = Color4.White, Size = 0.7f } },
+            LocalPosition = new Vector3(0f, 0.3f, -MathF.Min(halfZ * 0.65f, 1.6f)),
+            Visual = new Visual { Label = new WorldLabel { Color = Color4.White, Size = 0.55f } },
         };
         return placeholder;
     }
