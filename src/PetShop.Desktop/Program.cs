@@ -69,11 +69,20 @@ public static class Program
         var script = steps is null ? null
             : new ScriptRunner(game, engine, steps, loggerFactory.CreateLogger("Script"), windowed: !options.Headless);
         var run = new ScriptedRun(script, options.Seconds, engine.Loop);
+        int exitCode;
         if (options.Headless)
-            return RunHeadless(engine, game, run);
+        {
+            exitCode = RunHeadless(engine, game, run);
+        }
+        else
+        {
+            engine.Loop.InstallAsR3Defaults();
+            exitCode = new DesktopHost(engine, options, run).Run(game);
+        }
 
-        engine.Loop.InstallAsR3Defaults();
-        return new DesktopHost(engine, options, run).Run(game);
+        if (script?.Failure is { } failure)
+            Console.Error.WriteLine($"PetShop: {failure.Message}");
+        return exitCode;
     }
 
     private static int RunHeadless(EngineContext engine, PetShopGame game, ScriptedRun run)

@@ -25,6 +25,7 @@ public sealed class ScriptRunner
     private readonly ILogger _logger;
     private readonly bool _windowed;
     private IEnumerator<bool>? _run;
+    private int _line;
 
     public ScriptRunner(PetShopGame game, EngineContext engine, IReadOnlyList<ScriptStep> steps, ILogger logger, bool windowed)
     {
@@ -53,7 +54,7 @@ public sealed class ScriptRunner
     public void StopAtTimeLimit()
     {
         Status = ScriptStatus.Finished;
-        _logger.LogInformation("Script stopped by the time limit at {Time:0.00} s", _engine.Loop.Time);
+        _logger.LogInformation("Script stopped by the time limit at line {Line}, {Time:0.00} s", _line, _engine.Loop.Time);
     }
 
     /// feeds the coming frame's input; returns the status after doing so
@@ -98,6 +99,7 @@ public sealed class ScriptRunner
     {
         foreach (var step in _steps)
         {
+            _line = step.Line;
             _logger.LogInformation("Script line {Line}: {Verb} {Target}", step.Line, step.Verb, step.Target);
             foreach (var frame in Play(step))
             {
