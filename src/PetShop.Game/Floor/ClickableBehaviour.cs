@@ -1,12 +1,13 @@
 using PetShop.Engine.Reactive;
 using PetShop.Engine.Scene;
+using PetShop.Game.Camera;
 using PetShop.Game.Screens;
 using R3;
 
 namespace PetShop.Game.Floor;
 
 /// a floor object the player can click: a short press on its collider, released away from the
-/// screen overlay while no popup is open. a longer press is a camera drag, never a click
+/// screen overlay while no popup is open. a longer press, or one that moved, is a camera drag, never a click
 public abstract class ClickableBehaviour : IDisposable
 {
     public const float ClickDuration = 0.15f;
@@ -43,7 +44,8 @@ public abstract class ClickableBehaviour : IDisposable
 
     private void OnPointerUp(ColliderPointerEvent release)
     {
-        if (release.IsOverUi)
+        // a quick flick pans the camera too: only a press that stayed put may click
+        if (release.IsOverUi || PanGesture.Panned(release))
         {
             return;
         }

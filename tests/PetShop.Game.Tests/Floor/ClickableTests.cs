@@ -29,6 +29,20 @@ public class ClickableTests
     }
 
     [Fact]
+    public void a_quick_flick_that_pans_the_camera_is_never_a_click()
+    {
+        using var bed = BallShop(0);
+        var stand = bed.Floor.StandsController.GetView(AccessoryType.Ball);
+        var clicked = 0;
+        stand.Clicked += () => clicked++;
+        var at = bed.Host.ScreenPointOf(stand.Root);
+
+        bed.Host.Drag(at, at + new Vector2(200, 0), 0.1f);
+
+        Assert.Equal(0, clicked);
+    }
+
+    [Fact]
     public void a_release_over_the_screen_overlay_is_never_a_click_though_a_tap_in_place_is()
     {
         using var bed = BallShop(0);
