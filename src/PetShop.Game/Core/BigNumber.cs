@@ -8,6 +8,8 @@ namespace PetShop.Game.Core;
 // always share: dictionaries keyed by amounts stay correct, but amounts of one size share a bucket
 public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 {
+    private const double SameAmountTolerance = 1e-12;
+
     private const int PowerCount = 16;
 
     // 1000^0 .. 1000^15, exact as literals, in the assembly's constant data
@@ -100,32 +102,16 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public static BigNumber operator /(BigNumber a, double x) => new(a.Coefficient / x, a.Magnitude);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator <(BigNumber a, BigNumber b)
-    {
-        var (x, y) = Align(a, b);
-        return x < y;
-    }
+    public static bool operator <(BigNumber a, BigNumber b) => a.CompareTo(b) < 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator >(BigNumber a, BigNumber b)
-    {
-        var (x, y) = Align(a, b);
-        return x > y;
-    }
+    public static bool operator >(BigNumber a, BigNumber b) => a.CompareTo(b) > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator <=(BigNumber a, BigNumber b)
-    {
-        var (x, y) = Align(a, b);
-        return !(x > y);
-    }
+    public static bool operator <=(BigNumber a, BigNumber b) => a.CompareTo(b) <= 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool operator >=(BigNumber a, BigNumber b)
-    {
-        var (x, y) = Align(a, b);
-        return !(x < y);
-    }
+    public static bool operator >=(BigNumber a, BigNumber b) => a.CompareTo(b) >= 0;
 
     public static bool operator ==(BigNumber a, BigNumber b)
     {
@@ -145,6 +131,13 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public int CompareTo(BigNumber other)
     {
         var (a, b) = Align(this, other);
+        // sums across magnitudes leave rounding noise (1700 - 1451 + 1 is 249.99999999999989): amounts
+        // a few ulps apart are one amount, or a player holding exactly a price would be refused it
+        if (double.IsFinite(a) && double.IsFinite(b) && Math.Abs(a - b) <= SameAmountTolerance * Math.Max(Math.Abs(a), Math.Abs(b)))
+        {
+            return 0;
+        }
+
         return a > b ? 1 : a < b ? -1 : 0;
     }
 

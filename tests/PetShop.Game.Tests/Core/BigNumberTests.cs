@@ -104,6 +104,16 @@ public class BigNumberTests
         Assert.Equal(0.0025, new BigNumber(2.5, -1).ToDouble(), 15);
     }
 
+    [Fact]
+    public void a_balance_left_with_exactly_a_price_affords_it_despite_rounding_noise()
+    {
+        var balance = new BigNumber(1700) - new BigNumber(1451) + 1;
+
+        Assert.True(balance >= new BigNumber(250));
+        Assert.Equal(0, balance.CompareTo(new BigNumber(250)));
+        Assert.True(balance < new BigNumber(250.001));
+    }
+
     [Theory]
     [InlineData(999, 0, 1, 1, -1)]
     [InlineData(0.5, 1, 500, 0, 0)]
