@@ -1,41 +1,55 @@
 using System.Numerics;
 using PetShop.Engine.Scene;
-using PetShop.Game.Scene.Models;
+using PetShop.Game.Core;
+using PetShop.Game.Scene;
 
 namespace PetShop.Benchmarks;
 
-// a busy shop floor for the renderer benchmarks: a tiled floor and walking, rigged customers
+// a late-game shop floor for the renderer benchmarks, built from the game's own scene layout and
+// models: every aviary with its strolling pets, every stand, desk and decoration, and customers
+// walking with their pets
 internal static class BenchShop
 {
     public static SceneObject Build(int customers)
     {
+        var layout = DefaultShopLayout.Create();
         var root = new SceneObject("Shop");
-        var floor = new SceneObject("Floor", root) { Visual = new Visual() };
-        for (int x = 0; x < 25; x++)
+        var shop = new ShopSceneObjects(root, new PetShop.Engine.Cameras.OrthographicCamera());
+        ShopSceneBuilder.BuildFloor(shop, layout);
+        TravelatorVisuals.BuildBelt(shop.Travelator, layout.Travelator);
+        for (int i = 0; i < layout.Travelator.ArrowCount; i++)
+            TravelatorVisuals.CreateArrow(shop.Travelator, i, 0.13f).LocalPosition = new Vector3(i - 30, 0.13f, 5f);
+        foreach (var aviary in layout.Aviaries)
         {
-            for (int z = 0; z < 10; z++)
-                floor.Visual.Add(ShapeKind.Box, new Vector3(x * 2, -0.05f, z * 2), new Vector3(2f, 0.1f, 2f), Color4.White);
+            AviaryVisuals.Create(shop.Aviaries, aviary).FindChild("Placeholder")!.SetActive(false);
+            for (int breed = 0; breed < 9; breed++)
+            {
+                var pet = PetVisuals.CreateTemplate(aviary.Type, breed).Clone(shop.Pets);
+                pet.LocalPosition = aviary.PetPositions[breed];
+                pet.Animator.SetBool("IsWalking", breed % 3 == 0);
+            }
         }
+        foreach (var stand in layout.Stands)
+            StandVisuals.Create(shop.Stands, stand).FindChild("Placeholder")!.SetActive(false);
+        foreach (var cashier in layout.Cashiers)
+            CashierVisuals.Create(shop.Cashiers, cashier).FindChild("Placeholder")!.SetActive(false);
+        foreach (var interior in layout.Interiors)
+            InteriorVisuals.Create(shop.Interiors, interior);
+        for (int i = 0; i < layout.CarCount; i++)
+            CarVisuals.Create(shop.Cars, i).LocalPosition = new Vector3(48f, -0.6f, i * 8f);
 
+        var templates = CustomerVisuals.CreateTemplates();
         for (int i = 0; i < customers; i++)
         {
-            var customer = new SceneObject($"Customer {i}", root) { LocalPosition = new Vector3(i % 10 * 3, 0f, i / 10 * 3) };
-            customer.Animator.SetBool(MotionNames.IsWalking, i % 2 == 0);
-            var rig = new SceneObject(MotionNames.Rig, customer) { Visual = new Visual { CastsShadow = true } };
-            var body = new SceneObject(MotionNames.Body, rig) { LocalPosition = new Vector3(0f, 0.8f, 0f) };
-            body.Visual = new Visual().Add(ShapeKind.Capsule, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.7f, 0.4f), Color4.White);
-            var head = new SceneObject(MotionNames.Head, body) { LocalPosition = new Vector3(0f, 0.7f, 0f) };
-            head.Visual = new Visual().Add(ShapeKind.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(0.45f), Color4.White);
-            foreach (var name in new[] { MotionNames.LegLeft, MotionNames.LegRight, MotionNames.ArmLeft, MotionNames.ArmRight })
-            {
-                var limb = new SceneObject(name, name.StartsWith("Leg", StringComparison.Ordinal) ? rig : body);
-                limb.Visual = new Visual().Add(ShapeKind.Capsule, new Vector3(0f, -0.35f, 0f), new Vector3(0.16f, 0.7f, 0.16f), Color4.White);
-            }
-            if (i % 5 == 0)
-            {
-                var hearts = new SceneObject("Hearts", customer) { Visual = new Visual { Effect = new ParticleEffect(EffectKinds.Hearts) { Looping = true } } };
-                hearts.Visual.Effect.Play();
-            }
+            var customer = templates[i % templates.Count].Clone(shop.Customers);
+            customer.LocalPosition = new Vector3(30f - (i % 25 * 2.4f), 0f, i < 25 ? 5f : -5f);
+            customer.Animator.SetBool("IsWalking", i % 2 == 0);
+            customer.Animator.SetBool("IsSelecting", i % 7 == 3);
+            if (i % 7 == 3)
+                customer.FindChild("Hearts")!.Visual!.Effect!.Play();
+            var pet = PetVisuals.CreateTemplate((PetType)(i % 4), i % 9).Clone(shop.Pets);
+            pet.LocalPosition = customer.LocalPosition + new Vector3(0.45f, 0f, -0.8f);
+            pet.Animator.SetBool("IsWalking", i % 2 == 0);
         }
         return root;
     }

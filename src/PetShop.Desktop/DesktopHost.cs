@@ -19,6 +19,7 @@ internal sealed class DesktopHost
     private readonly ILogger _logger;
     private readonly FrameStats _stats;
     private double _worldMs;
+    private double _presentMs;
     private readonly ScriptedRun _run;
 
     public DesktopHost(EngineContext engine, CommandLineOptions options, ScriptedRun run)
@@ -33,8 +34,15 @@ internal sealed class DesktopHost
     public int Run(PetShopGame game)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // multisampling costs a software rasteriser more than the whole rest of a frame: ask the driver
+        // first, from a hidden window, and use it only on real graphics hardware
+        string? software = GraphicsProbe.SoftwareRendererOfHiddenWindow();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (software is null ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (software is not null)
+            _logger.LogInformation("Drawing without multisampling on the software renderer {Renderer}", software);
         if (!Raylib.IsWindowReady())
         {
             _logger.LogError("Could not open a window; try --headless");
@@ -84,11 +92,13 @@ internal sealed class DesktopHost
             // in the background the shop sleeps, as on a phone: the cashiers' offline earnings cover
             // that time when focus returns, so running on would pay it twice.
             // a long stall (a dragged window) must not fast-forward the shop either
+            long stepStart = Stopwatch.GetTimestamp();
             if (focused)
                 _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             texts.NextFrame();
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
-            _stats.FrameDone(_worldMs, drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
+            _stats.FrameDone(new FrameTimes(stepMs, _worldMs, _presentMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
         }
         _stats.ReportTotal();
 
@@ -105,7 +115,7 @@ internal sealed class DesktopHost
         {
             long start = Stopwatch.GetTimestamp();
             list.Clear();
-            var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation);
+            var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
             builder.Build(_engine.Scenes.ActiveScene.Root, list, context);
             builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
             scene.Draw(list, camera);
@@ -126,6 +136,8 @@ internal sealed class DesktopHost
             _logger.LogInformation("Screenshot written to {Path}", screenshot);
         }
 
+        long presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        _presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
     }
 }

@@ -9,4 +9,5 @@ internal struct DrawItem
     public ShapeKind Kind;
     public Matrix4x4 Transform;
     public Color4 Color;
+    public byte Level;
 }

@@ -18,15 +18,32 @@ internal sealed class DrawList
 
     public void Clear()
     {
-        ItemCount = ShadowCount = EffectCount = 0;
+        ItemCount = ShadowCount = EffectCount = Culled = 0;
         // drop references so destroyed objects can be collected
         Array.Clear(_labels, 0, LabelCount);
         LabelCount = 0;
     }
 
-    public void Add(in DrawItem item) => Append(ref _items, ItemCount++, item);
+    public DrawView View { get; set; }
 
-    public void Add(in ShadowItem item) => Append(ref _shadows, ShadowCount++, item);
+    public int Culled { get; private set; }
+
+    public void Add(in DrawItem item)
+    {
+        var placed = item;
+        if (!View.Place(ref placed))
+        {
+            Culled++;
+            return;
+        }
+        Append(ref _items, ItemCount++, placed);
+    }
+
+    public void Add(in ShadowItem item)
+    {
+        if (View.Sees(item.Position, item.Radius))
+            Append(ref _shadows, ShadowCount++, item);
+    }
 
     public void Add(in LabelItem item) => Append(ref _labels, LabelCount++, item);
 

@@ -16,6 +16,7 @@ internal sealed class DrawListBuilder
 
     public void Build(SceneObject root, DrawList list, in DrawContext context)
     {
+        list.View = context.View;
         _pending.Push(new Pending(root, Matrix4x4.Identity, default, InRig: false));
         while (_pending.Count > 0)
         {

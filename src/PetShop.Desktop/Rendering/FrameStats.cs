@@ -15,7 +15,7 @@ internal sealed class FrameStats
     private int _frames;
     private double _totalMs;
     private double _worstMs;
-    private double _drawMs;
+    private FrameTimes _sum;
     private long _allFrames;
     private double _allMs;
 
@@ -23,8 +23,8 @@ internal sealed class FrameStats
 
     public double AverageMs => _allFrames == 0 ? 0 : _allMs / _allFrames;
 
-    /// call once per frame, after the frame is presented; drawMs is the time spent building and drawing the world
-    public void FrameDone(double drawMs, int shapes, int vertices, int drawCalls)
+    /// call once per frame, after the frame is presented
+    public void FrameDone(FrameTimes times, int shapes, int vertices, int drawCalls)
     {
         long now = Stopwatch.GetTimestamp();
         if (_last == 0)
@@ -36,18 +36,19 @@ internal sealed class FrameStats
         _last = now;
         _frames++;
         _totalMs += ms;
-        _drawMs += drawMs;
+        _sum = new FrameTimes(_sum.StepMs + times.StepMs, _sum.WorldMs + times.WorldMs, _sum.PresentMs + times.PresentMs);
         _worstMs = Math.Max(_worstMs, ms);
         if (Stopwatch.GetElapsedTime(_windowStart, now).TotalSeconds < ReportSeconds)
             return;
         _logger.LogInformation(
-            "Frame time {Average:F1} ms (worst {Worst:F1} ms, world {Draw:F1} ms) over {Frames} frames: {Shapes} shapes, {Vertices} vertices, {Calls} draw calls",
-            _totalMs / _frames, _worstMs, _drawMs / _frames, _frames, shapes, vertices, drawCalls);
+            "Frame time {Average:F1} ms (worst {Worst:F1} ms; game step {Step:F1} ms, world {World:F1} ms, present {Present:F1} ms) over {Frames} frames: {Shapes} shapes, {Vertices} vertices, {Calls} draw calls",
+            _totalMs / _frames, _worstMs, _sum.StepMs / _frames, _sum.WorldMs / _frames, _sum.PresentMs / _frames, _frames, shapes, vertices, drawCalls);
         _allFrames += _frames;
         _allMs += _totalMs;
         _windowStart = now;
         _frames = 0;
-        _totalMs = _drawMs = _worstMs = 0;
+        _totalMs = _worstMs = 0;
+        _sum = default;
     }
 
     public void ReportTotal()

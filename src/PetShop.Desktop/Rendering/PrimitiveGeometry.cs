@@ -5,13 +5,14 @@ namespace PetShop.Desktop.Rendering;
 
 /// the unit primitives as plain triangle lists, low-poly on purpose: boxes and caps keep flat
 /// normals, round sides are smooth. extents as the engine documents them: box, sphere and capsule
-/// centred, cylinder and cone standing on y = 0 up to 1, plane flat at y = 0
+/// centred, cylinder and cone standing on y = 0 up to 1, plane flat at y = 0. round shapes come in
+/// four levels of detail, picked by how big they look on screen
 internal sealed class PrimitiveGeometry
 {
-    private const int RoundSides = 12;
-    private const int SphereRings = 7;
+    public const int LevelCount = 4;
 
-    private static readonly PrimitiveGeometry[] _byKind = Create();
+    private static readonly (int Sides, int Rings)[] _levels = [(12, 7), (8, 5), (6, 3), (4, 2)];
+    private static readonly PrimitiveGeometry[][] _byLevel = [Create(0), Create(1), Create(2), Create(3)];
 
     private PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
@@ -24,15 +25,17 @@ internal sealed class PrimitiveGeometry
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
 
-    public static PrimitiveGeometry Of(ShapeKind kind) => _byKind[(int)kind];
+    /// level 0 is the finest
+    public static PrimitiveGeometry Of(ShapeKind kind, int level = 0) => _byLevel[level][(int)kind];
 
-    private static PrimitiveGeometry[] Create()
+    private static PrimitiveGeometry[] Create(int level)
     {
+        var (sides, rings) = _levels[level];
         var all = new PrimitiveGeometry[Enum.GetValues<ShapeKind>().Length];
         all[(int)ShapeKind.Box] = Box();
-        all[(int)ShapeKind.Sphere] = Sphere();
-        all[(int)ShapeKind.Cylinder] = Round(topRadius: 0.5f);
-        all[(int)ShapeKind.Cone] = Round(topRadius: 0f);
+        all[(int)ShapeKind.Sphere] = Sphere(sides, rings);
+        all[(int)ShapeKind.Cylinder] = Round(sides, topRadius: 0.5f);
+        all[(int)ShapeKind.Cone] = Round(sides, topRadius: 0f);
         // capsules are split into a cylinder and two spheres before they get here
         all[(int)ShapeKind.Capsule] = all[(int)ShapeKind.Sphere];
         all[(int)ShapeKind.Plane] = Plane();
@@ -53,28 +56,28 @@ internal sealed class PrimitiveGeometry
         return builder.Build();
     }
 
-    private static PrimitiveGeometry Sphere()
+    private static PrimitiveGeometry Sphere(int sides, int rings)
     {
         var builder = new Builder();
-        for (int ring = 0; ring <= SphereRings; ring++)
+        for (int ring = 0; ring <= rings; ring++)
         {
-            float phi = MathF.PI * ring / SphereRings;
-            for (int side = 0; side <= RoundSides; side++)
+            float phi = MathF.PI * ring / rings;
+            for (int side = 0; side <= sides; side++)
             {
-                float theta = MathF.Tau * side / RoundSides;
+                float theta = MathF.Tau * side / sides;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 builder.Vertex(n * 0.5f, n);
             }
         }
-        for (int ring = 0; ring < SphereRings; ring++)
+        for (int ring = 0; ring < rings; ring++)
         {
-            for (int side = 0; side < RoundSides; side++)
+            for (int side = 0; side < sides; side++)
             {
-                int a = (ring * (RoundSides + 1)) + side;
-                int b = a + RoundSides + 1;
+                int a = (ring * (sides + 1)) + side;
+                int b = a + sides + 1;
                 if (ring > 0)
                     builder.Triangle(a, a + 1, b);
-                if (ring < SphereRings - 1)
+                if (ring < rings - 1)
                     builder.Triangle(a + 1, b + 1, b);
             }
         }
@@ -82,39 +85,39 @@ internal sealed class PrimitiveGeometry
     }
 
     // a cylinder (top radius 0.5) or a cone (top radius 0) from y = 0 to y = 1
-    private static PrimitiveGeometry Round(float topRadius)
+    private static PrimitiveGeometry Round(int sides, float topRadius)
     {
         var builder = new Builder();
         float slope = 0.5f - topRadius;
-        for (int side = 0; side <= RoundSides; side++)
+        for (int side = 0; side <= sides; side++)
         {
-            float theta = MathF.Tau * side / RoundSides;
+            float theta = MathF.Tau * side / sides;
             var dir = new Vector3(MathF.Cos(theta), 0f, MathF.Sin(theta));
             var n = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
             builder.Vertex(dir * 0.5f, n);
             builder.Vertex((dir * topRadius) + Vector3.UnitY, n);
         }
-        for (int side = 0; side < RoundSides; side++)
+        for (int side = 0; side < sides; side++)
         {
             int a = side * 2;
             builder.Triangle(a, a + 1, a + 2);
             builder.Triangle(a + 1, a + 3, a + 2);
         }
-        Cap(builder, 0f, 0.5f, -Vector3.UnitY);
+        Cap(builder, sides, 0f, 0.5f, -Vector3.UnitY);
         if (topRadius > 0f)
-            Cap(builder, 1f, topRadius, Vector3.UnitY);
+            Cap(builder, sides, 1f, topRadius, Vector3.UnitY);
         return builder.Build();
     }
 
-    private static void Cap(Builder builder, float y, float radius, Vector3 normal)
+    private static void Cap(Builder builder, int sides, float y, float radius, Vector3 normal)
     {
         int centre = builder.Vertex(new Vector3(0f, y, 0f), normal);
-        for (int side = 0; side <= RoundSides; side++)
+        for (int side = 0; side <= sides; side++)
         {
-            float theta = MathF.Tau * side / RoundSides;
+            float theta = MathF.Tau * side / sides;
             builder.Vertex(new Vector3(MathF.Cos(theta) * radius, y, MathF.Sin(theta) * radius), normal);
         }
-        for (int side = 0; side < RoundSides; side++)
+        for (int side = 0; side < sides; side++)
             builder.Triangle(centre, centre + 1 + side, centre + 2 + side);
     }
 

@@ -73,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (ref readonly var item in list.Items)
         {
             var batch = item.Color.A < 0.999f ? clear : opaque;
-            batch.Add(item.Kind, item.Transform, item.Color);
+            batch.Add(item.Kind, item.Transform, item.Color, item.Level);
         }
         foreach (ref readonly var shadow in list.Shadows)
         {

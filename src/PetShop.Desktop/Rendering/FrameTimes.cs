@@ -1,0 +1,5 @@
+namespace PetShop.Desktop.Rendering;
+
+/// where one frame's time went: the game's step, building and drawing the world, and presenting
+/// (where a software rasteriser finishes its work)
+internal readonly record struct FrameTimes(double StepMs, double WorldMs, double PresentMs);
