@@ -1,29 +1,23 @@
 using System.Numerics;
 using PetShop.Engine.Scene;
 using PetShop.Game.Floor;
+using PetShop.Game.Scene.Models;
 
 namespace PetShop.Game.Scene;
 
 /// the frame, plus sign and cost label shown where something can be bought
 public static class PlaceholderVisuals
 {
-    private const float Bar = 0.18f;
-
     public static SceneObject Create(SceneObject parent, Vector3 localCenter, Vector2 size)
     {
         var placeholder = new SceneObject(FloorNames.Placeholder, parent) { LocalPosition = localCenter };
-        var halfX = size.X / 2f;
         var halfZ = size.Y / 2f;
-        var frame = new Visual()
-            .Add(ShapeKind.Box, new Vector3(0f, 0.03f, halfZ), new Vector3(size.X, 0.04f, Bar), Color4.White)
-            .Add(ShapeKind.Box, new Vector3(0f, 0.03f, -halfZ), new Vector3(size.X, 0.04f, Bar), Color4.White)
-            .Add(ShapeKind.Box, new Vector3(halfX, 0.03f, 0f), new Vector3(Bar, 0.04f, size.Y), Color4.White)
-            .Add(ShapeKind.Box, new Vector3(-halfX, 0.03f, 0f), new Vector3(Bar, 0.04f, size.Y), Color4.White);
+        var frame = new Visual();
+        PlaceholderBuilder.Frame(frame, size);
         new SceneObject(FloorNames.PlaceholderFrame, placeholder) { Visual = frame };
-        var plusSize = MathF.Min(size.X, size.Y) * 0.35f;
-        var plus = new Visual()
-            .Add(ShapeKind.Box, new Vector3(0f, 0.04f, halfZ * 0.3f), new Vector3(plusSize, 0.05f, plusSize * 0.22f), Color4.White)
-            .Add(ShapeKind.Box, new Vector3(0f, 0.04f, halfZ * 0.3f), new Vector3(plusSize * 0.22f, 0.05f, plusSize), Color4.White);
+        var plusSize = MathF.Min(MathF.Min(size.X, size.Y) * 0.35f, 1.6f);
+        var plus = new Visual();
+        PlaceholderBuilder.Plus(plus, new Vector3(0f, 0f, halfZ * 0.3f), plusSize);
         new SceneObject(FloorNames.PlaceholderPlus, placeholder) { Visual = plus };
         new SceneObject(FloorNames.PlaceholderText, placeholder)
         {

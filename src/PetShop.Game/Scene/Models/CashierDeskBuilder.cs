@@ -11,7 +11,6 @@ public static class CashierDeskBuilder
     {
         var accent = CustomerLooks.Cashier(cashierType).ExtraColor;
         var v = model.Shapes();
-        v.CastsShadow = true;
         v.Box(new Vector3(0f, size.Y * 0.48f, 0f), new Vector3(size.X, size.Y * 0.96f, size.Z), ModelPalette.Cream)
             .Box(new Vector3(-size.X * 0.5f, size.Y * 0.5f, 0f), new Vector3(0.04f, size.Y * 0.6f, size.Z * 0.8f), accent)
             .Box(new Vector3(-size.X * 0.52f, size.Y * 0.5f, 0f), new Vector3(0.03f, 0.12f, size.Z * 0.5f), ModelPalette.White)

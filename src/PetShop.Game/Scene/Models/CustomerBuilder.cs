@@ -9,6 +9,14 @@ public static class CustomerBuilder
 {
     public const float AdultHeight = 1.7f;
 
+    /// how high above the feet the top of the head (or hat) is, for what floats above it
+    public static float HeadTop(CustomerLook look)
+    {
+        float h = look.Height;
+        float hat = look.Hat is HatStyle.None or HatStyle.Bow ? 0f : 0.1f;
+        return (1.18f * h) + 0.04f + ((1.05f + (0.25f * h)) * (0.5f + hat));
+    }
+
     /// the rig under parent; returns the rig
     public static SceneObject Build(SceneObject parent, CustomerLook look)
     {

@@ -33,7 +33,7 @@ public static class EffectKinds
     public const float X5Duration = 1.5f;
     public const float DecorUnlockDuration = 1f;
     public const float HeartsDuration = 1.6f;
-    public const float VipSparkleDuration = 2.4f;
+    public const float VipSparkleDuration = 4f;
     public const float AppearanceGlowDuration = 1.6f;
 
     /// seconds one run of the kind lasts; 1 for a kind the host does not know

@@ -18,7 +18,7 @@ internal static class QuadrupedLegs
             // a lucky cat waves one front paw
             var euler = raiseFrontPaw && name == MotionNames.LegFrontRight ? new Vector3(-150f, 0f, 0f) : Vector3.Zero;
             var leg = ModelKit.Part(rig, name, new Vector3(x, hipHeight, z), euler);
-            leg.Shapes().Pill(new Vector3(0f, -hipHeight * 0.5f, 0f), new Vector3(thickness, hipHeight + 0.04f, thickness), look.Fur)
+            leg.Shapes().Tube(new Vector3(0f, -hipHeight + 0.04f, 0f), new Vector3(thickness, hipHeight, thickness), look.Fur)
                 .Ball(new Vector3(0f, -hipHeight + 0.04f, 0.03f), new Vector3(thickness * 1.15f, 0.09f, thickness * 1.3f), look.Belly);
         }
     }

@@ -21,7 +21,6 @@ public static class StandBuilder
     {
         var color = ColorOf(type);
         var v = model.Shapes();
-        v.CastsShadow = true;
         float counter = size.Y * 0.62f;
         v.Box(new Vector3(0f, counter / 2f, 0f), new Vector3(size.X, counter, size.Z), ModelPalette.Cream)
             .Box(new Vector3(size.X * 0.5f, counter * 0.5f, 0f), new Vector3(0.04f, counter * 0.7f, size.Z * 0.9f), color)
