@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using PetShop.Engine.Hosting;
+using PetShop.Engine.Scene;
 using PetShop.Game.Balances;
 using PetShop.Game.Camera;
 using PetShop.Game.Data;
@@ -32,11 +33,14 @@ public sealed class ProjectContextInstaller : IDisposable
             GameBalancesLimits.Create(GameBalances));
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         InputService = new MobileInputService(new PointerTouchInput(engine.Input), engine.Loop);
-        // slots: PushNotificationManager
+        // 9 is made before 7, which schedules through it
+        NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
+        PushNotificationManager = new PushNotificationManager(NotificationManager, Proxies.Offline, Localisation,
+            engine.WallClock, engine.App.FocusChanged);
         AssetsProvider = new AssetsProvider(SpriteAssets.CreateDefault());
         ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
-        NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
-        SoundsManager = new SoundsManager();
+        SoundsManager = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer);
+        SoundsManager.Construct(AudioAssets.CreateDefault());
         LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop));
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, ScreenNavigationSystem,
             SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
@@ -49,6 +53,7 @@ public sealed class ProjectContextInstaller : IDisposable
     public MobileInputService InputService { get; }
     public IAssetsProvider AssetsProvider { get; }
     public ScreenNavigationSystem ScreenNavigationSystem { get; }
+    public PushNotificationManager PushNotificationManager { get; }
     public INotificationManager NotificationManager { get; }
     public SoundsManager SoundsManager { get; }
     public Lazy<LoadingScreenView> LoadingScreenView { get; }
@@ -74,6 +79,7 @@ public sealed class ProjectContextInstaller : IDisposable
     {
         InputService.Dispose();
         DataController.Dispose();
+        PushNotificationManager.Dispose();
         SoundsManager.Dispose();
         AnalyticsService.Flush();
     }

@@ -5,6 +5,7 @@ using PetShop.Game.Camera;
 using PetShop.Game.Screens;
 using PetShop.Game.Services;
 using PetShop.Game.Tests.Data;
+using PetShop.Game.Tests.Services;
 
 namespace PetShop.Game.Tests.Camera;
 
@@ -23,6 +24,7 @@ public sealed class CameraTestBed : IDisposable
         Input = new MobileInputService(touches ?? new PointerTouchInput(Host.Context.Input), Host.Context.Loop);
         Input.Initialize();
         Navigation = new ScreenNavigationSystem();
+        Sounds = TestSounds.Create(Host.Context);
         Camera = new OrthographicCamera { Pitch = pitch, Yaw = yaw, OrthographicSize = 16f, Far = 300f };
         Camera.Position = -Camera.Forward * 60f;
         Host.Context.MainCamera = Camera;
@@ -39,7 +41,7 @@ public sealed class CameraTestBed : IDisposable
 
     public ScreenNavigationSystem Navigation { get; }
 
-    public SoundsManager Sounds { get; } = new();
+    public SoundsManager Sounds { get; }
 
     public OrthographicCamera Camera { get; }
 

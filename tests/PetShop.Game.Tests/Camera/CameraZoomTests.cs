@@ -7,6 +7,7 @@ using PetShop.Game.Core;
 using PetShop.Game.Screens;
 using PetShop.Game.Services;
 using PetShop.Game.Tests.Data;
+using PetShop.Game.Tests.Services;
 using R3;
 
 namespace PetShop.Game.Tests.Camera;
@@ -47,7 +48,7 @@ public class CameraZoomTests
         var game = new GameFixture(state => state.lastOrthographicSize = 14f);
         var camera = new OrthographicCamera { Pitch = 45f, OrthographicSize = 16f };
         using var control = new CameraControl(host.Context, camera, [camera], CameraTestBed.SpecBox, AnimationCurves.EaseInOut);
-        using var sounds = new SoundsManager();
+        using var sounds = TestSounds.Create(host.Context);
 
         control.Construct(new EditorInputService(new PointerTouchInput(host.Context.Input), host.Context.Loop),
             game.Proxies.Camera, new ScreenNavigationSystem(), sounds);

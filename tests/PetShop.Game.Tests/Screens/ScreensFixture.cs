@@ -20,7 +20,7 @@ public sealed class ScreensFixture : IDisposable
         Game = new GameFixture(arrange);
         Host = new HeadlessHost(new EngineOptions { RandomSeed = 1 });
         Navigation = new ScreenNavigationSystem(Logger);
-        Sounds = new SoundsManager();
+        Sounds = TestSounds.Create(Host.Context);
         _sounds = Sounds.SoundRequested.Subscribe(r => Played.Add(r.Key));
         Screens = new MainSceneScreens(Host.Context, Game.Proxies, Navigation, LocalisationService.CreateEnglish(NullLogger.Instance),
             new AssetsProvider(SpriteAssets.CreateDefault()), Sounds);

@@ -1,0 +1,3 @@
+namespace PetShop.Game.Services;
+
+public readonly record struct AudioClipByKey(AudioKey AudioKey, AudioClip AudioClip);

@@ -1,0 +1,3 @@
+namespace PetShop.Game.Services;
+
+public sealed record NotificationChannel(string Id, string Name, string Description);
