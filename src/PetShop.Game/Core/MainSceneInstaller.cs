@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
@@ -24,6 +25,9 @@ public sealed class MainSceneInstaller : IDisposable
         ActivatablesController = new ActivatablesController(ActivatablesQueue, engine.Loop);
     }
 
+    // the merge stage stands far off the shop, seen only by its own camera
+    public static readonly Vector3 MergeStageCenter = new(0f, 0f, -400f);
+
     public ShopLayout Layout { get; } = DefaultShopLayout.Create();
     public ShopSceneObjects? Shop { get; private set; }
     public ShopFloorInstaller? Floor { get; private set; }
@@ -32,6 +36,10 @@ public sealed class MainSceneInstaller : IDisposable
     public ActivatablesController ActivatablesController { get; }
     public MainSceneScreens? Screens { get; private set; }
     public FadePanelView? FadePanel { get; private set; }
+    public UnlockingCamera? UnlockingCamera { get; private set; }
+    public MergeCamera? MergeCamera { get; private set; }
+    public CameraSwitcher? CameraSwitcher { get; private set; }
+    public UnlockingAnimations? UnlockingAnimations { get; private set; }
 
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
@@ -41,6 +49,9 @@ public sealed class MainSceneInstaller : IDisposable
         _engine.MainCamera = Shop.Camera;
         CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.CameraBox, AnimationCurves.EaseInOut);
         CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
+        UnlockingCamera = new UnlockingCamera(_engine, UnlockingCamera.CreateCamera(UnlockingCameraHeight()));
+        MergeCamera = MergeCamera.Create(MergeStageCenter);
+        CameraSwitcher = new CameraSwitcher(_engine, CameraControl, UnlockingCamera, MergeCamera);
         yield return null;
         // the floor and its fixed furniture
         ShopSceneBuilder.BuildFloor(Shop, Layout);
@@ -60,9 +71,20 @@ public sealed class MainSceneInstaller : IDisposable
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
             _project.AssetsProvider, _project.SoundsManager);
         yield return null;
-        // 7-8: tutorial, unlock animations
+        // 7. tutorial
+        // 8. unlock animations
+        UnlockingAnimations = new UnlockingAnimations(CameraSwitcher, UnlockingCamera, CameraControl, _project.ScreenNavigationSystem,
+            Floor, Screens);
         // 9. the fade panel, over every screen
         FadePanel = new FadePanelView(Screens.Context.Root, _engine.Tweens);
+        CameraSwitcher.Construct(FadePanel, Screens.MainScreenView);
+    }
+
+    // high enough that the camera's 45 degree look from an aviary's start point lands on the aviary
+    private float UnlockingCameraHeight()
+    {
+        var aviary = Layout.GetAviary(PetType.Cat);
+        return UnlockingCamera.HeightToFrame(aviary.CameraStartPoint, aviary.CenterPoint + new Vector3(0f, aviary.PenSize.Y / 2f, 0f));
     }
 
     public void Initialize()
@@ -76,9 +98,12 @@ public sealed class MainSceneInstaller : IDisposable
     {
         ActivatablesController.Dispose();
         Floor?.Dispose();
+        UnlockingAnimations?.Dispose();
+        CameraSwitcher?.Dispose();
+        UnlockingCamera?.Dispose();
         CameraControl?.Dispose();
         Screens?.Dispose();
-        if (_engine.MainCamera == Shop?.Camera)
+        if (_engine.MainCamera == Shop?.Camera || CameraSwitcher?.Owns(_engine.MainCamera) == true)
             _engine.MainCamera = null;
     }
 }

@@ -86,6 +86,7 @@ public class ScriptRunnerTests
             key Escape
             tap StandView:Ball
             tap UnlockAccessoryPopupView/unlockButton
+            wait 4
             """, save =>
         {
             save.dollar = new BigNumber(100_000);
