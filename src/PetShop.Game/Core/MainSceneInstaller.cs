@@ -4,6 +4,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
 using PetShop.Game.Floor;
+using PetShop.Game.Rewards;
 using PetShop.Game.Scene;
 using PetShop.Game.Screens;
 
@@ -40,6 +41,8 @@ public sealed class MainSceneInstaller : IDisposable
     public MergeCamera? MergeCamera { get; private set; }
     public CameraSwitcher? CameraSwitcher { get; private set; }
     public UnlockingAnimations? UnlockingAnimations { get; private set; }
+    public OfflineController? OfflineController { get; private set; }
+    public ActionRewardsController? ActionRewardsController { get; private set; }
 
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
@@ -62,10 +65,12 @@ public sealed class MainSceneInstaller : IDisposable
         // 3. activation: the queue and its controller are made with the installer
         // 4. controllers, then 5. customer factories, then the floor objects that register with them
         Floor.BindControllers(Shop);
+        BindRewardControllers(Floor);
         Floor.BindCustomerFactories(Shop);
         Floor.BuildViews(Shop);
         foreach (var activatable in Floor.GetActivatables())
             ActivatablesQueue.Add(activatable);
+        ActivatablesQueue.Add(OfflineController!);
         yield return null;
         // 6. screens
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
@@ -91,12 +96,37 @@ public sealed class MainSceneInstaller : IDisposable
     {
         Floor?.Initialize();
         Screens?.Initialize();
+        if (ActionRewardsController is { } rewards)
+        {
+            // the purchase rewards come once each object's unlocking animation has ended
+            if (UnlockingAnimations is { } unlocking)
+            {
+                rewards.AviaryUnlockingFinished = unlocking.Aviary.UnlockingAnimationFinished;
+                rewards.StandUnlockingFinished = unlocking.Stand.UnlockingAnimationFinished;
+                rewards.CashierUnlockingFinished = unlocking.Cashier.UnlockingAnimationFinished;
+            }
+
+            rewards.Initialize();
+        }
+
         ActivatablesController.Initialize();
+    }
+
+    // the last two controllers, after the floor's: offline earnings, then the one-off rewards
+    private void BindRewardControllers(ShopFloorInstaller floor)
+    {
+        var proxies = _project.Proxies;
+        var navigation = _project.ScreenNavigationSystem;
+        OfflineController = new OfflineController(navigation, proxies.Offline, _engine.App.FocusChanged);
+        ActionRewardsController = new ActionRewardsController(navigation, proxies.ActionRewards, proxies.Tutorial, proxies.Shop,
+            proxies.Aviaries, proxies.Stands, proxies.Cashiers, floor.AviariesController);
     }
 
     public void Dispose()
     {
         ActivatablesController.Dispose();
+        ActionRewardsController?.Dispose();
+        OfflineController?.Dispose();
         Floor?.Dispose();
         UnlockingAnimations?.Dispose();
         CameraSwitcher?.Dispose();

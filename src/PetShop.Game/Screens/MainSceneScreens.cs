@@ -2,6 +2,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Game.Data;
 using PetShop.Game.Floor;
 using PetShop.Game.Localisation;
+using PetShop.Game.Rewards;
 using PetShop.Game.Services;
 
 namespace PetShop.Game.Screens;
@@ -39,6 +40,10 @@ public sealed class MainSceneScreens : IDisposable
             navigation, localisation));
         UpgradePetPopupView = new UpgradePetPopupView(Context);
         UpgradePetPopupPresenter = Own(new UpgradePetPopupPresenter(UpgradePetPopupView, proxies.Aviaries, proxies.DollarWallet, assets));
+        WelcomeBackPopupView = new WelcomeBackPopupView(Context);
+        WelcomeBackPopupPresenter = Own(new WelcomeBackPopupPresenter(WelcomeBackPopupView, proxies.Offline, localisation));
+        ActionRewardPopupView = new ActionRewardPopupView(Context);
+        ActionRewardPopupPresenter = Own(new ActionRewardPopupPresenter(ActionRewardPopupView, localisation, engine.App.FocusChanged));
         QueuesPopupView = new QueuesPopupView(Context);
         QueuesPopupPresenter = new QueuesPopupPresenter(QueuesPopupView, proxies.Customers, assets, localisation);
         WelcomePopupView = new WelcomePopupView(Context);
@@ -90,6 +95,14 @@ public sealed class MainSceneScreens : IDisposable
 
     public UpgradePetPopupPresenter UpgradePetPopupPresenter { get; }
 
+    public WelcomeBackPopupView WelcomeBackPopupView { get; }
+
+    public WelcomeBackPopupPresenter WelcomeBackPopupPresenter { get; }
+
+    public ActionRewardPopupView ActionRewardPopupView { get; }
+
+    public ActionRewardPopupPresenter ActionRewardPopupPresenter { get; }
+
     public QueuesPopupView QueuesPopupView { get; }
 
     public QueuesPopupPresenter QueuesPopupPresenter { get; }
@@ -108,6 +121,8 @@ public sealed class MainSceneScreens : IDisposable
         UpgradeCashierPopupPresenter.Initialize();
         UnlockPetPopupPresenter.Initialize();
         UpgradePetPopupPresenter.Initialize();
+        WelcomeBackPopupPresenter.Initialize();
+        ActionRewardPopupPresenter.Initialize();
         QueuesPopupPresenter.Initialize();
     }
 

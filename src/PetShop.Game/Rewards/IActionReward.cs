@@ -1,0 +1,11 @@
+namespace PetShop.Game.Rewards;
+
+public interface IActionReward
+{
+    ActionRewardType RewardType { get; }
+
+    int RewardCount { get; }
+
+    // pays RewardCount rubies
+    void CollectReward();
+}
