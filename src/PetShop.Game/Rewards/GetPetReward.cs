@@ -29,6 +29,12 @@ public sealed class GetPetReward : ActionReward
 
     private void OnNewPetsShowed(PetType petType, int newPetsNumber)
     {
+        // an aviary shown again without new pets earns nothing, so it offers nothing
+        if (newPetsNumber <= 0)
+        {
+            return;
+        }
+
         RewardCountMultiplier = newPetsNumber;
         ShowActionRewardPopup();
     }
