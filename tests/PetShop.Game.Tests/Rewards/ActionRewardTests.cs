@@ -15,6 +15,14 @@ public sealed class ActionRewardTests
         state.cashiers.Add(GameFixture.Cashier(CashierType.Lily));
     }
 
+    private static void AlmostMaxedBall(GameStateModel state)
+    {
+        var balance = new GameBalances().AccessoryBalances.GetBalance(AccessoryType.Ball);
+        Rich(state);
+        state.stands[0].marketingLevel = balance.MarketingBalance.GetMaxLevel() - 1;
+        state.stands[0].queueLevel = balance.QueuesBalance.GetMaxLevel() - 1;
+    }
+
     [Theory]
     [InlineData(PetType.Dog, 3)]
     [InlineData(PetType.Rabbit, 5)]
@@ -23,8 +31,7 @@ public sealed class ActionRewardTests
         using var bed = new RewardsTestBed(Rich);
         int before = bed.Rubies;
 
-        bed.Game.Project.Proxies.Aviaries.BuyAviary(petType);
-        bed.Host.RunSeconds(0.3);
+        bed.BuyAviary(petType);
 
         Assert.True(bed.IsOnTop(bed.RewardPopup));
         Assert.Equal($"{rubies} rubies", bed.RewardPopup.Title);
@@ -41,13 +48,11 @@ public sealed class ActionRewardTests
     public void the_first_aviary_stand_and_cashier_of_the_tutorial_pay_nothing()
     {
         using var bed = new RewardsTestBed(s => s.dollar = new BigNumber(1e30));
-        var proxies = bed.Game.Project.Proxies;
+        bed.BuyAviary(PetType.Cat);
+        bed.BuyStand(AccessoryType.Ball);
+        bed.HireCashier(CashierType.Lily);
 
-        proxies.Aviaries.BuyAviary(PetType.Cat);
-        proxies.Stands.BuyStand(AccessoryType.Ball);
-        proxies.Cashiers.BuyCashier(CashierType.Lily);
-        bed.Host.RunSeconds(0.3);
-
+        Assert.True(bed.Game.Project.Proxies.Cashiers.IsPurchased(CashierType.Lily));
         Assert.False(bed.IsOpen(bed.RewardPopup));
     }
 
@@ -58,8 +63,7 @@ public sealed class ActionRewardTests
     {
         using var bed = new RewardsTestBed(Rich);
 
-        bed.Game.Project.Proxies.Stands.BuyStand(type);
-        bed.Host.RunSeconds(0.3);
+        bed.BuyStand(type);
 
         Assert.Equal(title, bed.RewardPopup.Title);
         Assert.Equal("Reward for: opening a new stand", bed.RewardPopup.Description);
@@ -70,8 +74,7 @@ public sealed class ActionRewardTests
     {
         using var bed = new RewardsTestBed(Rich);
         int before = bed.Rubies;
-        bed.Game.Project.Proxies.Cashiers.BuyCashier(CashierType.Sofia);
-        bed.Host.RunSeconds(0.3);
+        bed.HireCashier(CashierType.Sofia);
         Assert.Equal("3 rubies", bed.RewardPopup.Title);
 
         bed.Tap(bed.RewardPopup.CloseButton!);
@@ -85,8 +88,7 @@ public sealed class ActionRewardTests
     {
         using var bed = new RewardsTestBed(Rich);
         int before = bed.Rubies;
-        bed.Game.Project.Proxies.Cashiers.BuyCashier(CashierType.Victoria);
-        bed.Host.RunSeconds(0.3);
+        bed.HireCashier(CashierType.Victoria);
 
         bed.Game.Quit();
         bed.Host.RunSeconds(0.3);
@@ -123,13 +125,7 @@ public sealed class ActionRewardTests
     [Fact]
     public void a_stands_marketing_then_queue_track_at_their_maximum_give_two_popups_of_two_rubies()
     {
-        var balance = new GameBalances().AccessoryBalances.GetBalance(AccessoryType.Ball);
-        using var bed = new RewardsTestBed(s =>
-        {
-            Rich(s);
-            s.stands[0].marketingLevel = balance.MarketingBalance.GetMaxLevel() - 1;
-            s.stands[0].queueLevel = balance.QueuesBalance.GetMaxLevel() - 1;
-        });
+        using var bed = new RewardsTestBed(AlmostMaxedBall);
         int before = bed.Rubies;
         var ball = bed.Game.Project.Proxies.Stands.GetStandDataProxy(AccessoryType.Ball);
 
@@ -148,22 +144,23 @@ public sealed class ActionRewardTests
     [Fact]
     public void a_reward_raised_while_another_is_on_show_waits_and_both_are_paid()
     {
-        using var bed = new RewardsTestBed(Rich);
+        using var bed = new RewardsTestBed(AlmostMaxedBall);
         int before = bed.Rubies;
-        var proxies = bed.Game.Project.Proxies;
+        var ball = bed.Game.Project.Proxies.Stands.GetStandDataProxy(AccessoryType.Ball);
 
-        proxies.Aviaries.BuyAviary(PetType.Dog);
+        ball.UpgradeMarketing();
         bed.Host.RunSeconds(0.3);
-        proxies.Aviaries.BuyAviary(PetType.Parrot);
+        ball.UpgradeQueue();
         bed.Host.RunSeconds(0.3);
-        Assert.Equal("3 rubies", bed.RewardPopup.Title);
+        Assert.Equal(1, bed.Navigation.GetStackCount());
         bed.Tap(bed.RewardPopup.CollectButton);
+        Assert.Equal(before + 2, bed.Rubies);
         // the waiting reward comes up once the first has gone
         bed.Host.RunSeconds(0.3);
-        Assert.Equal("4 rubies", bed.RewardPopup.Title);
+        Assert.True(bed.IsOnTop(bed.RewardPopup));
         bed.Tap(bed.RewardPopup.CollectButton);
 
-        Assert.Equal(before + 7, bed.Rubies);
+        Assert.Equal(before + 4, bed.Rubies);
         Assert.False(bed.Navigation.IsAnyScreens());
     }
 

@@ -69,6 +69,22 @@ internal sealed class RewardsTestBed : IDisposable
         Host.RunSeconds(0.3);
     }
 
+    /// buys through the unlock popup, as a player does, and lets the unlocking sequence play out
+    public void Buy(UnlockPopupView popup, object type)
+    {
+        Navigation.Show(popup.GetType(), type);
+        Host.RunSeconds(0.3);
+        Host.Tap(popup.UnlockButton);
+        Host.RunUntil(() => !Scene.UnlockingAnimations!.InputLock.IsLocked && !Navigation.CheckAnimationPlaying(), 60 * 30);
+        Host.RunSeconds(0.3);
+    }
+
+    public void BuyAviary(PetType type) => Buy(Screens.UnlockPetPopupView, type);
+
+    public void BuyStand(AccessoryType type) => Buy(Screens.UnlockAccessoryPopupView, type);
+
+    public void HireCashier(CashierType type) => Buy(Screens.UnlockCashierPopupView, type);
+
     public void Tap(Engine.Ui.UiElement element)
     {
         Host.Tap(element);
