@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using PetShop.Desktop.Audio;
 using PetShop.Desktop.Rendering;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
@@ -57,14 +58,15 @@ internal sealed class DesktopHost
         using (var fonts = new FontLibrary())
         using (var sceneRenderer = new SceneRenderer(fonts, texts))
         using (var icons = new IconAtlas(fonts.Bold))
-            RunLoop(game, new UiRenderer(fonts, icons, texts), sceneRenderer, texts);
+        using (var audio = new RaylibAudio(game.Project.SoundsManager, _engine.LoggerFactory.CreateLogger("Audio")))
+            RunLoop(game, new UiRenderer(fonts, icons, texts), sceneRenderer, texts, audio);
 
         game.Quit();
         Raylib.CloseWindow();
         return _run.ExitCode;
     }
 
-    private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts)
+    private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts, RaylibAudio audio)
     {
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
@@ -95,6 +97,7 @@ internal sealed class DesktopHost
             long stepStart = Stopwatch.GetTimestamp();
             if (focused)
                 _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            audio.Update(focused);
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             texts.NextFrame();
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
