@@ -14,7 +14,9 @@ public static class CashierDeskBuilder
         v.Box(new Vector3(0f, size.Y * 0.48f, 0f), new Vector3(size.X, size.Y * 0.96f, size.Z), ModelPalette.Cream)
             .Box(new Vector3(-size.X * 0.5f, size.Y * 0.5f, 0f), new Vector3(0.04f, size.Y * 0.6f, size.Z * 0.8f), accent)
             .Box(new Vector3(-size.X * 0.52f, size.Y * 0.5f, 0f), new Vector3(0.03f, 0.12f, size.Z * 0.5f), ModelPalette.White)
-            .Box(new Vector3(0f, size.Y, 0f), new Vector3(size.X + 0.16f, 0.08f, size.Z + 0.16f), ModelPalette.Wood)
+            .Box(new Vector3(0f, size.Y, 0f), new Vector3(size.X + 0.2f, 0.08f, size.Z + 0.5f), ModelKit.Mix(accent, ModelPalette.White, 0.45f))
+            .Box(new Vector3(0f, size.Y * 0.48f, -size.Z * 0.5f - 0.14f), new Vector3(size.X, size.Y * 0.96f, 0.26f), accent)
+            .Box(new Vector3(0f, size.Y * 0.48f, size.Z * 0.5f + 0.14f), new Vector3(size.X, size.Y * 0.96f, 0.26f), accent)
             .Box(new Vector3(0f, 0.05f, 0f), new Vector3(size.X + 0.04f, 0.1f, size.Z + 0.04f), ModelKit.Shade(accent, 0.8f))
             // the till faces its cashier at +x
             .Box(new Vector3(0.1f, size.Y + 0.1f, 0.15f), new Vector3(0.5f, 0.14f, 0.5f), ModelPalette.Rubber)
