@@ -1,6 +1,7 @@
 using System.Numerics;
 using PetShop.Engine.Cameras;
 using PetShop.Engine.Scene;
+using PetShop.Game.Scene.Models;
 
 namespace PetShop.Game.Scene;
 
@@ -46,9 +47,9 @@ public static class ShopSceneBuilder
     private static void BuildOutside(SceneObject root, ShopLayout layout)
     {
         var e = layout.Entrance;
-        var street = new Visual()
-            .Add(ShapeKind.Box, new Vector3(10f, -0.75f, 0f), new Vector3(200f, 0.2f, 160f), ShopPalette.Grass)
-            .Add(ShapeKind.Box, new Vector3(45.3f, -0.58f, 0f), new Vector3(1.8f, 0.16f, 160f), ShopPalette.Sidewalk)
+        var street = new Visual();
+        ShellBuilder.Grass(street, layout.FloorMin - new Vector2(WallThickness), layout.FloorMax + new Vector2(WallThickness), new Vector2(-90f, -80f), new Vector2(110f, 80f), -0.75f, ShopPalette.Grass);
+        street.Add(ShapeKind.Box, new Vector3(45.3f, -0.58f, 0f), new Vector3(1.8f, 0.16f, 160f), ShopPalette.Sidewalk)
             .Add(ShapeKind.Box, new Vector3(49.5f, -0.64f, 0f), new Vector3(6.6f, 0.1f, 160f), ShopPalette.Street)
             .Add(ShapeKind.Box, new Vector3(59.5f, -0.64f, 0f), new Vector3(11f, 0.1f, 22f), ShopPalette.ParkingLot);
         for (var z = -78f; z < 80f; z += 6f)
@@ -62,8 +63,40 @@ public static class ShopSceneBuilder
         }
 
         new SceneObject("Street", root) { Visual = street };
+        BuildGreenery(root, layout);
         AddSteps(root, "EntranceSteps", e.UpperStepsEnterPoint, e.LowerStepsEnterPoint, layout.EntranceDoor);
         AddSteps(root, "ExitSteps", e.UpperStepsExitPoint, e.LowerStepsExitPoint, layout.ExitDoor);
+    }
+
+    // trees behind the shop and across the street, bushes along the low front wall, lamps by the road
+    private static void BuildGreenery(SceneObject root, ShopLayout layout)
+    {
+        var min = layout.FloorMin;
+        var max = layout.FloorMax;
+        var green = new Visual();
+        var variant = 0;
+        for (var x = min.X - 2f; x < max.X; x += 7.5f)
+        {
+            ShellBuilder.Tree(green, new Vector3(x + ((variant % 2) * 2f), -0.65f, max.Y + 4f + ((variant % 3) * 1.8f)), variant++);
+        }
+
+        for (var z = min.Y; z < max.Y + 6f; z += 8f)
+        {
+            ShellBuilder.Tree(green, new Vector3(min.X - 5f - ((variant % 2) * 2f), -0.65f, z), variant++);
+            ShellBuilder.Tree(green, new Vector3(70f + ((variant % 2) * 3f), -0.65f, z - 30f), variant++);
+        }
+
+        for (var x = min.X + 2f; x < max.X - 1f; x += 5f)
+        {
+            ShellBuilder.Bush(green, new Vector3(x, -0.65f, min.Y - 1.6f), variant++);
+        }
+
+        for (var z = -60f; z <= 60f; z += 12f)
+        {
+            ShellBuilder.StreetLamp(green, new Vector3(44.7f, -0.5f, z + 6f));
+        }
+
+        new SceneObject("Greenery", root) { Visual = green };
     }
 
     private static void AddSteps(SceneObject root, string name, Vector3 top, Vector3 bottom, Vector2 door)
@@ -96,9 +129,18 @@ public static class ShopSceneBuilder
         visual.Add(ShapeKind.Box, new Vector3((min.X + max.X) / 2f, WallHeight, max.Y + (t / 2f)), new Vector3(width + (2f * t) + 0.2f, 0.25f, t + 0.1f), ShopPalette.WallTrim);
         visual.Add(ShapeKind.Box, new Vector3(min.X - (t / 2f), WallHeight / 2f, (min.Y + max.Y) / 2f), new Vector3(t, WallHeight, depth), ShopPalette.Wall);
         visual.Add(ShapeKind.Box, new Vector3((min.X + max.X) / 2f, 0.3f, min.Y - (t / 2f)), new Vector3(width + (2f * t), 0.6f, t), ShopPalette.WallTrim);
+        // a painted band along the foot of the tall walls, and windows with flower boxes
+        visual.Add(ShapeKind.Box, new Vector3((min.X + max.X) / 2f, 0.45f, max.Y - 0.02f), new Vector3(width, 0.9f, 0.06f), ShopPalette.WallTrim);
+        visual.Add(ShapeKind.Box, new Vector3(min.X + 0.02f, 0.45f, (min.Y + max.Y) / 2f), new Vector3(0.06f, 0.9f, depth), ShopPalette.WallTrim);
+        var flower = 0;
         for (var x = min.X + 5f; x < max.X - 3f; x += 8f)
         {
-            visual.Add(ShapeKind.Box, new Vector3(x, WallHeight * 0.6f, max.Y - 0.02f), new Vector3(3.4f, 1.3f, 0.08f), ShopPalette.Window);
+            ShellBuilder.Window(visual, new Vector3(x, WallHeight * 0.62f, max.Y), -Vector3.UnitZ, 3f, 1.2f, ShopPalette.Fence, flower++ % 2 == 0 ? ShopPalette.Pot : Color4.FromBytes(255, 140, 190));
+        }
+
+        for (var z = min.Y + 6f; z < max.Y - 3f; z += 9f)
+        {
+            ShellBuilder.Window(visual, new Vector3(min.X, WallHeight * 0.62f, z), Vector3.UnitX, 2.6f, 1.2f, ShopPalette.Fence, flower++ % 2 == 0 ? ShopPalette.Pot : Color4.FromBytes(255, 210, 90));
         }
 
         var doors = new[] { layout.ExitDoor, layout.EntranceDoor }.OrderBy(d => d.X).ToArray();
@@ -113,6 +155,8 @@ public static class ShopSceneBuilder
             from = door.Y;
         }
 
+        ShellBuilder.Door(visual, max.X + (t / 2f), layout.EntranceDoor, WallHeight, ShopPalette.PlaceholderGreen);
+        ShellBuilder.Door(visual, max.X + (t / 2f), layout.ExitDoor, WallHeight, ShopPalette.Pot);
         new SceneObject("Walls", root) { Visual = visual };
     }
 }
