@@ -61,6 +61,15 @@ internal sealed class UnlockTestGame : IDisposable
         Host.RunSeconds(0.3);
     }
 
+    /// a later aviary, stand or cashier offers its rubies once its sequence has ended: collect them
+    public void CollectReward()
+    {
+        Host.RunSeconds(0.3);
+        Assert.Same(Screens.ActionRewardPopupView.GetScreenPresenter(), Navigation.GetNavigationPeek());
+        Host.Tap(Screens.ActionRewardPopupView.CollectButton);
+        Host.RunSeconds(0.3);
+    }
+
     public void Dispose()
     {
         _sounds.Dispose();

@@ -59,6 +59,7 @@ public sealed class UnlockingAnimationTests
         Assert.True(game.Screens.MainScreenView.Root.ActiveSelf);
         Assert.Equal(before - cost, game.Dollars, 6);
 
+        game.CollectReward();
         game.Host.Tap(game.Screens.MainScreenView.ShopButton);
         game.Host.RunSeconds(0.3);
         Assert.Same(game.Screens.ShopPopupView.GetScreenPresenter(), game.Navigation.GetNavigationPeek());
@@ -121,6 +122,7 @@ public sealed class UnlockingAnimationTests
         Assert.InRange(Assert.Single(finished) - arrived, 1.0 - 0.05, 1.0 + 0.05);
         Assert.Equal(before - cost, game.Dollars, 6);
 
+        game.CollectReward();
         game.Host.Tap(game.Screens.MainScreenView.ShopButton);
         game.Host.RunSeconds(0.3);
         Assert.True(game.Navigation.IsAnyScreens());
