@@ -1,13 +1,17 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PetShop.Desktop.Rendering;
+using PetShop.Engine.Cameras;
 using PetShop.Engine.Scene;
-using PetShop.Game.Scene.Models;
+using PetShop.Game.Core;
+using PetShop.Game.Scene;
 
 namespace PetShop.Benchmarks;
 
-// the host's per-frame work before the graphics device: walking the scene into a draw list and
-// batching it into world-space meshes; the goal is no allocation in steady state
+// the host's per-frame work before the graphics device, for a late-game shop with 50 customers:
+// walking the scene into a draw list and batching it into world-space meshes, through the game's
+// opening view (which drops what is off screen) and with the whole shop in view; the goal is no
+// allocation in steady state
 [MemoryDiagnoser]
 public class DrawListBenchmarks
 {
@@ -17,32 +21,42 @@ public class DrawListBenchmarks
     private readonly GeometryBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
     private SceneObject _root = null!;
+    private DrawView _openingView;
     private float _time;
 
     [GlobalSetup]
     public void Setup()
     {
         _root = BenchShop.Build(customers: 50);
-        BuildList();
-        SceneRenderer.FillBatches(_list, _opaque, _shadows, _clear);
+        var layout = DefaultShopLayout.Create();
+        var camera = new OrthographicCamera { Pitch = 50f, OrthographicSize = 16f, ViewportSize = new Vector2(1280, 800) };
+        camera.Position = (layout.GetAviary(PetType.Cat).CenterPoint with { Z = 2f }) - (camera.Forward * 150f);
+        _openingView = DrawView.Of(camera);
+        BuildAndBatch(default);
+        BuildAndBatch(_openingView);
     }
 
     [Benchmark]
-    public int BuildDrawList() => BuildList();
+    public int BuildDrawList() => BuildList(_openingView);
 
     [Benchmark]
-    public int BuildAndBatch()
+    public int BuildAndBatchOpeningView() => BuildAndBatch(_openingView);
+
+    [Benchmark]
+    public int BuildAndBatchWholeShop() => BuildAndBatch(default);
+
+    private int BuildAndBatch(DrawView view)
     {
-        BuildList();
+        BuildList(view);
         SceneRenderer.FillBatches(_list, _opaque, _shadows, _clear);
         return _opaque.VertexCount;
     }
 
-    private int BuildList()
+    private int BuildList(DrawView view)
     {
         _time += 1f / 60f;
         _list.Clear();
-        _builder.Build(_root, _list, new DrawContext(_time, Quaternion.Identity));
+        _builder.Build(_root, _list, new DrawContext(_time, Quaternion.Identity, view));
         return _list.ItemCount;
     }
 }

@@ -35,6 +35,8 @@ internal sealed class DrawListBuilder
                 {
                     rig = new RigState(FindAnimator(node), Seed(node));
                     inRig = true;
+                    if (MotionPoser.RootPose(rig, out var pose))
+                        world = pose * world;
                 }
             }
             else

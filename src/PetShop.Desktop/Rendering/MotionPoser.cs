@@ -66,6 +66,19 @@ internal static class MotionPoser
         };
     }
 
+    /// the whole rig's pose: a happy hop with a full turn just after a merge
+    public static bool RootPose(in RigState rig, out Matrix4x4 pose)
+    {
+        if (!rig.Merging)
+        {
+            pose = Matrix4x4.Identity;
+            return false;
+        }
+        float t = rig.StateTime / RigState.MergeSeconds;
+        pose = Matrix4x4.CreateRotationY(t * MathF.Tau) * Matrix4x4.CreateTranslation(0f, 0.5f * MathF.Sin(t * MathF.PI), 0f);
+        return true;
+    }
+
     private static Matrix4x4 Body(in RigState rig, float idle, float stride)
     {
         if (rig.Walking)

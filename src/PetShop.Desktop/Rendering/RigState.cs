@@ -12,12 +12,18 @@ internal readonly struct RigState
         Selecting = animator.GetBool(MotionNames.IsSelecting);
         Using = animator.GetBool(MotionNames.Use) || animator.PendingTriggers.Contains(MotionNames.Use);
         StateTime = animator.StateTime;
+        // nobody consumes the trigger, so a merge shows for a moment after it was set
+        Merging = StateTime < MergeSeconds && animator.PendingTriggers.Contains(MotionNames.Merge);
         Seed = seed;
     }
 
     public bool Walking { get; }
     public bool Selecting { get; }
+    public const float MergeSeconds = 0.9f;
+
     public bool Using { get; }
+
+    public bool Merging { get; }
 
     // seconds since a flag last changed: motions start from their rest pose
     public float StateTime { get; }

@@ -1,3 +1,5 @@
+using PetShop.Game.Floor;
+
 namespace PetShop.Game.Scene.Models;
 
 /// the names that tie a model's parts to the motions the host plays on them.
@@ -7,10 +9,10 @@ namespace PetShop.Game.Scene.Models;
 public static class MotionNames
 {
     // animator flags and triggers the floor sets
-    public const string IsWalking = "IsWalking";
-    public const string IsSelecting = "IsSelecting";
-    public const string Use = "Use";
-    public const string Merge = "Merge";
+    public const string IsWalking = FloorNames.IsWalking;
+    public const string IsSelecting = FloorNames.IsSelecting;
+    public const string Use = FloorNames.Use;
+    public const string Merge = FloorNames.Merge;
 
     // the root of a posable model
     public const string Rig = "Rig";
