@@ -4,6 +4,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
 using PetShop.Game.Floor;
+using PetShop.Game.Merge;
 using PetShop.Game.Rewards;
 using PetShop.Game.Scene;
 using PetShop.Game.Screens;
@@ -43,6 +44,7 @@ public sealed class MainSceneInstaller : IDisposable
     public UnlockingAnimations? UnlockingAnimations { get; private set; }
     public OfflineController? OfflineController { get; private set; }
     public ActionRewardsController? ActionRewardsController { get; private set; }
+    public MergeView? MergeView { get; private set; }
 
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
@@ -72,9 +74,11 @@ public sealed class MainSceneInstaller : IDisposable
             ActivatablesQueue.Add(activatable);
         ActivatablesQueue.Add(OfflineController!);
         yield return null;
+        // the merge stage, scene content like the floor: the merge screen's presenter needs it (9. MergeView found in the scene)
+        MergeView = new MergeView(MergeStage.Build(_scene, MergeStageCenter, MergeCamera!.Camera), _engine);
         // 6. screens
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
-            _project.AssetsProvider, _project.SoundsManager);
+            _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics);
         yield return null;
         // 7. tutorial
         // 8. unlock animations
@@ -83,6 +87,8 @@ public sealed class MainSceneInstaller : IDisposable
         // 9. the fade panel, over every screen
         FadePanel = new FadePanelView(Screens.Context.Root, _engine.Tweens);
         CameraSwitcher.Construct(FadePanel, Screens.MainScreenView);
+        CameraSwitcher.SetMergeScreen(Screens.Merge.MergeScreenView.SetActive);
+        Screens.Merge.MergeScreenPresenter.CameraSwitcher = new CameraSwitcherMergeSwitch(CameraSwitcher);
     }
 
     // high enough that the camera's 45 degree look from an aviary's start point lands on the aviary

@@ -2,6 +2,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Game.Data;
 using PetShop.Game.Floor;
 using PetShop.Game.Localisation;
+using PetShop.Game.Merge;
 using PetShop.Game.Rewards;
 using PetShop.Game.Services;
 
@@ -15,7 +16,8 @@ public sealed class MainSceneScreens : IDisposable
     private readonly List<IDisposable> _owned = [];
 
     public MainSceneScreens(EngineContext engine, DataProxies proxies, ScreenNavigationSystem navigation, ILocalisation localisation,
-        IAssetsProvider assets, SoundsManager sounds)
+        IAssetsProvider assets, SoundsManager sounds, MergeView? mergeView = null, PetShop.Engine.Cameras.OrthographicCamera? mergeCamera = null,
+        AnalyticsManager? analytics = null)
     {
         _scaler = new CanvasScaler(engine.Canvas, engine.Loop);
         Context = ScreenContext.CreateLayer(engine, navigation, localisation);
@@ -47,6 +49,11 @@ public sealed class MainSceneScreens : IDisposable
         QueuesPopupView = new QueuesPopupView(Context);
         QueuesPopupPresenter = new QueuesPopupPresenter(QueuesPopupView, proxies.Customers, assets, localisation);
         WelcomePopupView = new WelcomePopupView(Context);
+        // the merge screen and the pet popups; without a stage from the scene they get one of their own
+        mergeCamera ??= MergeStage.CreateCamera(MergeStage.DefaultCenter);
+        mergeView ??= new MergeView(MergeStage.Build(new global::PetShop.Engine.Scene.Scene(MergeStage.RootName), MergeStage.DefaultCenter, mergeCamera),
+            engine);
+        Merge = Own(new MergeScreens(Context, proxies, assets, sounds, MainScreenView, mergeView, mergeCamera, analytics));
         _backKey = new BackKeyHandler(navigation, engine.Input, engine.Loop);
     }
 
@@ -109,6 +116,8 @@ public sealed class MainSceneScreens : IDisposable
 
     public WelcomePopupView WelcomePopupView { get; }
 
+    public MergeScreens Merge { get; }
+
     /// after the whole scene is built: the main screen finds its buttons, then the presenters hook in
     public void Initialize()
     {
@@ -124,6 +133,7 @@ public sealed class MainSceneScreens : IDisposable
         WelcomeBackPopupPresenter.Initialize();
         ActionRewardPopupPresenter.Initialize();
         QueuesPopupPresenter.Initialize();
+        Merge.Initialize(MainScreenPresenter, UpgradePetPopupPresenter);
     }
 
     public void Dispose()
