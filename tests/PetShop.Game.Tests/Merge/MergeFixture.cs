@@ -7,6 +7,7 @@ using PetShop.Game.Merge;
 using PetShop.Game.Screens;
 using PetShop.Game.Services;
 using PetShop.Game.Tests.Data;
+using PetShop.Game.Tests.Services;
 using R3;
 
 namespace PetShop.Game.Tests.Merge;
@@ -21,7 +22,7 @@ public sealed class MergeFixture : IDisposable
         Game = new GameFixture(arrange);
         Host = new HeadlessHost(new EngineOptions { RandomSeed = 1 });
         Navigation = new ScreenNavigationSystem();
-        Sounds = new SoundsManager();
+        Sounds = TestSounds.Create(Host.Context);
         Screens = new MainSceneScreens(Host.Context, Game.Proxies, Navigation, LocalisationService.CreateEnglish(NullLogger.Instance),
             new AssetsProvider(SpriteAssets.CreateDefault()), Sounds, analytics: new AnalyticsManager(Game.Analytics));
         Screens.Initialize();
