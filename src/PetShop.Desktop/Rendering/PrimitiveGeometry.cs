@@ -118,13 +118,19 @@ internal sealed class PrimitiveGeometry
             builder.Vertex(new Vector3(MathF.Cos(theta) * radius, y, MathF.Sin(theta) * radius), normal);
         }
         for (int side = 0; side < sides; side++)
-            builder.Triangle(centre, centre + 1 + side, centre + 2 + side);
+        {
+            // the same winding seen from outside, whichever way the cap faces
+            if (normal.Y > 0f)
+                builder.Triangle(centre, centre + 2 + side, centre + 1 + side);
+            else
+                builder.Triangle(centre, centre + 1 + side, centre + 2 + side);
+        }
     }
 
     private static PrimitiveGeometry Plane()
     {
         var builder = new Builder();
-        builder.Quad(new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f), Vector3.UnitY);
+        builder.Quad(new(-0.5f, 0f, -0.5f), new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f), Vector3.UnitY);
         return builder.Build();
     }
 

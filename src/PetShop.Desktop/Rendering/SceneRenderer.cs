@@ -8,6 +8,9 @@ namespace PetShop.Desktop.Rendering;
 /// big meshes, soft shadows, then see-through shapes, then the world labels on top
 internal sealed class SceneRenderer : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     // the sun stands behind the viewer's left shoulder, so the faces the camera sees are lit
     private static readonly Vector3 _lightDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.75f));
 
@@ -47,10 +50,15 @@ internal sealed class SceneRenderer : IDisposable
 
         Begin(camera);
         Raylib.SetShaderValue(_shader, _viewDirLoc, camera.Forward, ShaderUniformDataType.Vec3);
-        // the engine's world is left-handed: the view mirrors it, which turns every triangle around
-        Rlgl.DisableBackfaceCulling();
+        // the primitives wind counter-clockwise seen from outside, but the engine's view mirrors the
+        // world, which turns every triangle around on screen: so the faces to drop are the "front" ones
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         int gpu = 0;
         DrawBatch(_opaque, _litMaterial, ref gpu);
+        Rlgl.SetCullFace(CullBack);
+        // shadows and see-through shapes are seen from both sides
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawBatch(_shadows, _flatMaterial, ref gpu);
         DrawBatch(_clear, _litMaterial, ref gpu);
