@@ -70,15 +70,17 @@ internal static class ClipSynthesiser
         return samples;
     }
 
-    // soft edges against clicks
+    // a 5 ms rise against clicks; the last fifth dies away, so a ringing tail is never cut off
     private static void FadeEdges(float[] samples, int sampleRate)
     {
-        int fade = Math.Min(samples.Length / 2, sampleRate / 200);
-        for (int i = 0; i < fade; i++)
+        int rise = Math.Min(samples.Length / 2, sampleRate / 200);
+        for (int i = 0; i < rise; i++)
+            samples[i] *= i / (float)rise;
+        int fall = Math.Max(rise, samples.Length / 5);
+        for (int i = 0; i < fall; i++)
         {
-            float gain = i / (float)fade;
-            samples[i] *= gain;
-            samples[^(i + 1)] *= gain;
+            float left = i / (float)fall;
+            samples[^(i + 1)] *= left * left;
         }
     }
 

@@ -1,6 +1,6 @@
 namespace PetShop.Desktop.Audio;
 
-/// a quiet warm pad with a murmur under it; every part repeats a whole number of times over the
+/// a quiet warm pad with a murmur and the odd bird under it; every part repeats a whole number of times over the
 /// clip, so the loop has no seam
 internal static class ShopAmbience
 {
@@ -26,7 +26,22 @@ internal static class ShopAmbience
         }
 
         AddMurmur(samples, 0.25f);
+        AddChirps(samples, sampleRate, length);
         ClipSynthesiser.Normalise(samples, 0.5f);
+    }
+
+    // now and then a bird from the aviaries, well inside the clip so none crosses the seam
+    private static void AddChirps(float[] samples, int sampleRate, float length)
+    {
+        var voice = new SynthVoice(samples, sampleRate);
+        var random = new Random(5);
+        for (float at = 1.5f; at < length - 1.5f; at += 2.5f + (float)random.NextDouble() * 2f)
+        {
+            float pitch = 2600f + (float)random.NextDouble() * 900f;
+            int notes = 2 + random.Next(2);
+            for (int n = 0; n < notes; n++)
+                voice.Swoop(at + n * 0.11f, 0.07f, pitch, pitch * 1.25f, 0.05f);
+        }
     }
 
     // low-passed noise filtered round the clip twice, so its end runs into its start
