@@ -95,7 +95,8 @@ internal sealed class DesktopHost
             // that time when focus returns, so running on would pay it twice.
             // a long stall (a dragged window) must not fast-forward the shop either
             long stepStart = Stopwatch.GetTimestamp();
-            if (focused)
+            // a timed or scripted run is measured in game time and must not hang on a window that lost focus
+            if (focused || _options.Seconds is not null || _options.ScriptPath is not null)
                 _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             audio.Update(focused);
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;

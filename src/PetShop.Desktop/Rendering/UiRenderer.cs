@@ -26,7 +26,7 @@ internal sealed class UiRenderer
         while (_pending.Count > 0)
         {
             var (element, parentAlpha) = _pending.Pop();
-            if (!element.ActiveSelf || element.IsDestroyed)
+            if (!element.ActiveSelf || element.Hidden || element.IsDestroyed)
                 continue;
             float alpha = parentAlpha * (element.Group?.Alpha ?? 1f);
             if (alpha <= 0.001f)

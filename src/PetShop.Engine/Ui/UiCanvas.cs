@@ -83,7 +83,7 @@ public sealed class UiCanvas
     // reverse draw order: children (last first) before the element itself
     private static UiElement? Hit(UiElement element, Vector2 point, Vector2 offset, Vector2 scale, Vector2 size)
     {
-        if (!element.ActiveSelf || element.Group is { BlocksTouches: false })
+        if (!element.ActiveSelf || element.Hidden || element.Group is { BlocksTouches: false })
         {
             return null;
         }

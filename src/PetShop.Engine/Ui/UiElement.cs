@@ -105,6 +105,10 @@ public sealed partial class UiElement
     /// <summary>Whether children are cut to this element's rect, for drawing and for touches.</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>While true the element and its children are neither drawn nor hit, but stay active:
+    /// for screens put out of sight under a full-screen one and brought back as they were.</summary>
+    public bool Hidden { get; set; }
+
     /// <summary>The position among the parent's children (0 = drawn first). Setting it moves the element.</summary>
     public int SiblingIndex
     {

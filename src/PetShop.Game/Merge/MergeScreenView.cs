@@ -19,6 +19,7 @@ public sealed class MergeScreenView : IDisposable
 
     private readonly ScreenContext _context;
     private readonly UiElement _root;
+    private readonly List<UiElement> _hiddenBelow = [];
     private readonly UiElement _backButton;
     private readonly UiElement _recipesButton;
     private readonly UiElement _addPet1Button;
@@ -220,6 +221,29 @@ public sealed class MergeScreenView : IDisposable
         else
         {
             HideAll();
+        }
+
+        // the shop's screens below (the aviary popup stays open under the merge screen) belong to the
+        // shop camera: out of sight while the merge stage is shown, back as they were after
+        if (active)
+        {
+            foreach (var sibling in _root.Parent!.Children)
+            {
+                if (sibling != _root && sibling.ActiveSelf && !sibling.Hidden)
+                {
+                    sibling.Hidden = true;
+                    _hiddenBelow.Add(sibling);
+                }
+            }
+        }
+        else
+        {
+            foreach (var sibling in _hiddenBelow)
+            {
+                sibling.Hidden = false;
+            }
+
+            _hiddenBelow.Clear();
         }
 
         _root.SetActive(active);

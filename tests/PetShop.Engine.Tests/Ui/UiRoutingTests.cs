@@ -24,6 +24,21 @@ public sealed class UiRoutingTests : IDisposable
     };
 
     [Fact]
+    public void a_hidden_element_and_its_children_are_not_hit_yet_stay_active()
+    {
+        var back = Box("back", Canvas.Root, 0, 0, 500);
+        var popup = Box("popup", Canvas.Root, 100, 100, 200);
+        var button = Box("button", popup, 0, 0, 50);
+        var point = new Vector2(120, 120);
+        Assert.Same(button, Canvas.Raycast(point));
+
+        popup.Hidden = true;
+
+        Assert.Same(back, Canvas.Raycast(point));
+        Assert.True(button.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void raycast_picks_the_topmost_blocking_element_and_skips_what_does_not_block()
     {
         var back = Box("back", Canvas.Root, 0, 0, 500);

@@ -177,4 +177,21 @@ public sealed class MergeScreenTests
         Assert.False(merge.Merge.MergeView.MergeVfx.Playing);
         Assert.All(Enumerable.Range(0, 9), breed => Assert.False(merge.View.GetPetPanelView(breed).IsShown));
     }
+
+    [Fact]
+    public void the_shop_screens_left_open_below_are_out_of_sight_while_the_merge_screen_shows_and_come_back_after()
+    {
+        using var merge = new MergeFixture(s => s.aviaries.Add(GameFixture.Aviary(PetType.Cat, breeds: [0, 1])));
+        var aviaryPopup = merge.View.Root.Parent!.CreateChild("aviary popup left open");
+        var closedPopup = merge.View.Root.Parent!.CreateChild("closed popup");
+        closedPopup.SetActive(false);
+
+        merge.Open(PetType.Cat);
+        Assert.True(aviaryPopup.Hidden);
+        Assert.False(closedPopup.Hidden);
+        Assert.False(merge.View.Root.Hidden);
+
+        merge.View.SetActive(false);
+        Assert.False(aviaryPopup.Hidden);
+    }
 }
