@@ -29,4 +29,32 @@ internal static unsafe class PngColours
             Raylib.UnloadImage(image);
         }
     }
+
+    /// how many pixels differ between two pictures of the same size
+    public static int ChangedPixels(string first, string second)
+    {
+        Assert.True(File.Exists(first) && File.Exists(second), $"missing {first} or {second}");
+        var a = Raylib.LoadImage(first);
+        var b = Raylib.LoadImage(second);
+        try
+        {
+            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+            var pa = Raylib.LoadImageColors(a);
+            var pb = Raylib.LoadImageColors(b);
+            int changed = 0;
+            for (int i = 0; i < a.Width * a.Height; i++)
+            {
+                if (pa[i].R != pb[i].R || pa[i].G != pb[i].G || pa[i].B != pb[i].B)
+                    changed++;
+            }
+            Raylib.UnloadImageColors(pa);
+            Raylib.UnloadImageColors(pb);
+            return changed;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
 }
