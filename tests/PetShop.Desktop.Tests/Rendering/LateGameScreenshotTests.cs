@@ -1,5 +1,6 @@
 namespace PetShop.Desktop.Tests.Rendering;
 
+[Collection(nameof(SoloWindowCollection))]
 public class LateGameScreenshotTests
 {
     [Fact]
