@@ -197,6 +197,18 @@ public sealed class MergeScreenView : IDisposable
 
     public void SetBackButtonActive(bool active) => _backButton.SetActive(active);
 
+    /// the back button's click, for the desktop's Escape; false when the screen or its button is not shown
+    public bool PressBack()
+    {
+        if (!_root.ActiveInHierarchy || !_backButton.ActiveInHierarchy || _backButton.Button is { Interactable: false })
+        {
+            return false;
+        }
+
+        _clickedBackButton.Publish(Unit.Default);
+        return true;
+    }
+
     public void SetAddPetButtonsInteractable(bool interactable)
     {
         _addPet1Button.Button!.Interactable = interactable;

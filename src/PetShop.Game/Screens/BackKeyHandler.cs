@@ -3,7 +3,8 @@ using PetShop.Engine.Loop;
 
 namespace PetShop.Game.Screens;
 
-/// the desktop's Escape closes the top popup the way its close button would, once it has finished showing
+/// the desktop's Escape closes the top popup the way its close button would, once it has finished showing;
+/// with no popup in sight (the merge screen covers the one it was opened from) it goes to the full screen's own back
 public sealed class BackKeyHandler : IDisposable
 {
     public const string BackKey = "Escape";
@@ -19,15 +20,28 @@ public sealed class BackKeyHandler : IDisposable
         _registration = loop.Add(FramePhase.InputServices, Update);
     }
 
+    /// the back of a full screen that is not a popup, while it is shown (the merge screen's back button)
+    public Func<bool>? ScreenBack { get; set; }
+
     public void Dispose() => _registration.Dispose();
 
     private void Update()
     {
-        if (!_input.WasPressed(BackKey) || _navigation.GetNavigationPeek() is not { } top || top.IsAnimationPlaying())
+        if (!_input.WasPressed(BackKey))
         {
             return;
         }
 
-        top.BackAction?.Invoke();
+        var top = _navigation.GetNavigationPeek();
+        if (top is null || top.Screen.Hidden)
+        {
+            ScreenBack?.Invoke();
+            return;
+        }
+
+        if (!top.IsAnimationPlaying())
+        {
+            top.BackAction?.Invoke();
+        }
     }
 }

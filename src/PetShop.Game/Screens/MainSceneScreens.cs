@@ -54,7 +54,7 @@ public sealed class MainSceneScreens : IDisposable
         mergeView ??= new MergeView(MergeStage.Build(new global::PetShop.Engine.Scene.Scene(MergeStage.RootName), MergeStage.DefaultCenter, mergeCamera),
             engine);
         Merge = Own(new MergeScreens(Context, proxies, assets, sounds, MainScreenView, mergeView, mergeCamera, analytics));
-        _backKey = new BackKeyHandler(navigation, engine.Input, engine.Loop);
+        _backKey = new BackKeyHandler(navigation, engine.Input, engine.Loop) { ScreenBack = Merge.MergeScreenView.PressBack };
     }
 
     /// the popups a click on a floor object opens

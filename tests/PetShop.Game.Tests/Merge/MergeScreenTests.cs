@@ -194,4 +194,25 @@ public sealed class MergeScreenTests
         merge.View.SetActive(false);
         Assert.False(aviaryPopup.Hidden);
     }
+
+    [Fact]
+    public void escape_on_the_merge_screen_leaves_it_for_the_aviary_popup_it_was_opened_from()
+    {
+        using var merge = new MergeFixture(s => s.aviaries.Add(GameFixture.Aviary(PetType.Cat, breeds: [0, 1])));
+        var closed = 0;
+        merge.Presenter.MergeScreenClosed.Subscribe(_ => closed++);
+        merge.Navigation.Show<PetShop.Game.Screens.UpgradePetPopupView>(PetType.Cat);
+        merge.Host.RunSeconds(0.5);
+        merge.Tap(merge.Screens.UpgradePetPopupView.MyPetsButton);
+        merge.Host.RunSeconds(0.6);
+        Assert.True(merge.View.Root.ActiveSelf);
+
+        merge.Host.Key("Escape");
+        merge.Host.RunSeconds(0.6);
+
+        Assert.Equal(1, closed);
+        Assert.False(merge.View.Root.ActiveSelf);
+        Assert.Equal(1, merge.Navigation.GetStackCount());
+        Assert.False(merge.Navigation.GetNavigationPeek()!.Screen.Hidden);
+    }
 }
