@@ -64,9 +64,10 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
 
     public bool IsAnimationPlaying => _isAnimationPlaying;
 
-    /// whether the player's drags and pinches move the camera
+    /// whether the player's drags and pinches move the camera (never while another camera is shown,
+    /// as during an unlocking flight or on the merge screen)
     public bool IsInteractable =>
-        !_isAnimationPlaying && _screenNavigationSystem?.IsAnyScreens() == false && !_isTutorial;
+        !_isAnimationPlaying && _screenNavigationSystem?.IsAnyScreens() == false && !_isTutorial && _mainCamera.Enabled;
 
     // the camera is its own transform here
     public OrthographicCamera GetCameraTransform() => _mainCamera;

@@ -81,6 +81,7 @@ public class CameraPanTests
     [Theory]
     [InlineData("tutorial")]
     [InlineData("popup")]
+    [InlineData("another camera shown")]
     public void while_locked_drags_and_pinches_change_nothing(string lockKind)
     {
         using var bed = new CameraTestBed(_wideBox, storedZoom: 20f);
@@ -91,10 +92,15 @@ public class CameraPanTests
             bed.Control.SetIsTutorial(true);
             unlock = () => bed.Control.SetIsTutorial(false);
         }
-        else
+        else if (lockKind == "popup")
         {
             bed.Navigation.Show<InstantPopupView>();
             unlock = bed.Navigation.ForceCloseAllScreens;
+        }
+        else
+        {
+            bed.Camera.Enabled = false;
+            unlock = () => bed.Camera.Enabled = true;
         }
 
         var position = bed.Camera.Position;
