@@ -13,6 +13,9 @@ public interface IOfflineDataProxy
     // measures the absence: now minus the last moment the player was seen
     void UpdateOfflineTime();
 
+    // puts back an absence measured before (an offer still on show outlives a short look away)
+    void KeepOfflineTime(int offlineSeconds);
+
     // stamps now as the last moment the player was seen, and saves
     void UpdateLastSeenAt();
 

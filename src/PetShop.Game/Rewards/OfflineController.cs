@@ -50,6 +50,10 @@ public sealed class OfflineController : IActivatable, IDisposable
 
     private void TryShowWelcomeBack()
     {
+        var welcomeBack = _screenNavigationSystem.GetScreen(typeof(WelcomeBackPopupView));
+        bool offerOnShow = welcomeBack is not null && _screenNavigationSystem.GetNavigationPeek() == welcomeBack;
+        int offeredSeconds = _offlineDataProxy.OfflineSeconds;
+
         _offlineDataProxy.UpdateOfflineTime();
         if (_offlineDataProxy.OfflineSeconds > OfflineModeHelper.NotWorkingTime && _offlineDataProxy.IsOfflineAvailable())
         {
@@ -57,11 +61,10 @@ public sealed class OfflineController : IActivatable, IDisposable
             return;
         }
 
-        // a short absence still replaces the payout of a welcome back on show: it must show what it pays
-        var welcomeBack = _screenNavigationSystem.GetScreen(typeof(WelcomeBackPopupView));
-        if (welcomeBack is not null && _screenNavigationSystem.GetNavigationPeek() == welcomeBack)
+        // a short look at another window must not wipe out the hours of earnings still on offer
+        if (offerOnShow)
         {
-            _screenNavigationSystem.Show<WelcomeBackPopupView>();
+            _offlineDataProxy.KeepOfflineTime(offeredSeconds);
         }
     }
 }

@@ -33,6 +33,8 @@ public sealed class OfflineDataProxy : DataProxy, IOfflineDataProxy
         RaiseGameStateChanged();
     }
 
+    public void KeepOfflineTime(int offlineSeconds) => OfflineSeconds = offlineSeconds;
+
     public int GetOfflineTime() => OfflineSeconds;
 
     public bool IsOfflineAvailable() => _cashiersDataProxy.AnyCashiers();

@@ -75,18 +75,20 @@ public sealed class WelcomeBackTests
     }
 
     [Fact]
-    public void a_short_absence_with_the_popup_open_leaves_it_showing_what_it_pays()
+    public void a_short_absence_with_the_popup_open_keeps_the_offer_on_show_and_pays_it()
     {
         using var bed = new RewardsTestBed(Lily, 7200);
         double before = bed.Dollars;
+        string offered = bed.WelcomeBack.CollectedMoneyText;
+        string away = bed.WelcomeBack.YouWereOfflineText;
 
         bed.Away(30);
 
         Assert.True(bed.IsOnTop(bed.WelcomeBack));
-        Assert.Equal("You were away for 30s", bed.WelcomeBack.YouWereOfflineText);
-        Assert.Equal(new BigNumber(30).ToString(), bed.WelcomeBack.CollectedMoneyText);
+        Assert.Equal(away, bed.WelcomeBack.YouWereOfflineText);
+        Assert.Equal(offered, bed.WelcomeBack.CollectedMoneyText);
         bed.Tap(bed.WelcomeBack.CollectButton);
-        Assert.Equal(before + 30, bed.Dollars, 6);
+        Assert.Equal(offered, (bed.State.dollar - new BigNumber(before)).ToString());
     }
 
     [Fact]
