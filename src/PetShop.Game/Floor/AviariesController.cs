@@ -64,16 +64,7 @@ public sealed class AviariesController : IActivatable, IDisposable
     {
         foreach (var view in _aviaryViews.Values)
         {
-            view.SetActive(_aviariesDataProxy.IsPurchased(view.PetType));
-            var unlockCost = _aviariesDataProxy.GetUnlockCost(view.PetType);
-            view.Placeholder.SetText(unlockCost.ToString());
-            _dollarWalletDataProxy.Dollars.Subscribe(dollars =>
-            {
-                if (!view.ActiveSelf)
-                {
-                    view.SetPlaceholderColor(unlockCost <= dollars);
-                }
-            }).AddTo(_compositeDisposable);
+            view.ShowForSale(_aviariesDataProxy.IsPurchased(view.PetType), _aviariesDataProxy.GetUnlockCost(view.PetType), _dollarWalletDataProxy.Dollars, _compositeDisposable);
         }
     }
 

@@ -8,19 +8,14 @@ using PetShop.Game.Screens;
 namespace PetShop.Game.Floor;
 
 /// an aviary on the floor: the built enclosure or the placeholder for buying it
-public sealed class AviaryView : ClickableBehaviour
+public sealed class AviaryView : PurchasableView
 {
     private readonly AviaryLayout _layout;
-    private readonly SceneObject _modelGO;
-    private readonly PlaceholderView _placeholder;
 
     public AviaryView(SceneObject root, AviaryLayout layout, Color4 greenColor)
-        : base(root)
+        : base(root, greenColor, "An aviary")
     {
         _layout = layout;
-        _modelGO = root.FindChild(FloorNames.Model) ?? throw new ArgumentException("An aviary needs a model.", nameof(root));
-        _placeholder = new PlaceholderView(root.FindChild(FloorNames.Placeholder) ?? throw new ArgumentException("An aviary needs a placeholder.", nameof(root)), greenColor);
-        ObjectUnlockVfx = root.FindChild(FloorNames.UnlockVfx)?.Visual?.Effect;
     }
 
     public PetType PetType => _layout.Type;
@@ -33,14 +28,6 @@ public sealed class AviaryView : ClickableBehaviour
 
     public ImmutableArray<Vector3> PetPositions => _layout.PetPositions;
 
-    public bool ActiveSelf => _modelGO.ActiveSelf;
-
-    public SceneObject Model => _modelGO;
-
-    public PlaceholderView Placeholder => _placeholder;
-
-    public ParticleEffect? ObjectUnlockVfx { get; }
-
     public void Construct(AviariesController aviariesController, ScreenNavigationSystem screenNavigationSystem)
     {
         Construct(screenNavigationSystem);
@@ -48,12 +35,4 @@ public sealed class AviaryView : ClickableBehaviour
     }
 
     public Vector3 GetStartPositionForQueue(int queueIndex) => _layout.StartPositions[queueIndex];
-
-    public void SetActive(bool active)
-    {
-        _modelGO.SetActive(active);
-        _placeholder.Root.SetActive(!active);
-    }
-
-    public void SetPlaceholderColor(bool isGreen) => _placeholder.SetColor(isGreen);
 }

@@ -7,21 +7,16 @@ using PetShop.Game.Screens;
 namespace PetShop.Game.Floor;
 
 /// a cashier on the floor: the desk with its figure, or the placeholder for hiring it
-public sealed class CashierView : ClickableBehaviour
+public sealed class CashierView : PurchasableView
 {
     private readonly CashierLayout _layout;
-    private readonly SceneObject _modelGO;
-    private readonly PlaceholderView _placeholder;
     private readonly Animator _animator;
 
     public CashierView(SceneObject root, CashierLayout layout, Color4 greenColor)
-        : base(root)
+        : base(root, greenColor, "A cashier")
     {
         _layout = layout;
-        _modelGO = root.FindChild(FloorNames.Model) ?? throw new ArgumentException("A cashier needs a model.", nameof(root));
-        _placeholder = new PlaceholderView(root.FindChild(FloorNames.Placeholder) ?? throw new ArgumentException("A cashier needs a placeholder.", nameof(root)), greenColor);
-        _animator = (_modelGO.FindDescendant(FloorNames.Figure) ?? _modelGO).Animator;
-        ObjectUnlockVfx = Effect(root, FloorNames.UnlockVfx);
+        _animator = (Model.FindDescendant(FloorNames.Figure) ?? Model).Animator;
         MoneyCashFlowVfx = Effect(root, FloorNames.MoneyVfx);
         MoneyCashFlowVfxX5 = Effect(root, FloorNames.MoneyVfxX5);
         X5Vfx = Effect(root, FloorNames.X5Vfx);
@@ -39,13 +34,7 @@ public sealed class CashierView : ClickableBehaviour
 
     public Vector3 Position => _layout.Center;
 
-    public bool ActiveSelf => _modelGO.ActiveSelf;
-
     public Animator Animator => _animator;
-
-    public PlaceholderView Placeholder => _placeholder;
-
-    public ParticleEffect? ObjectUnlockVfx { get; }
 
     public ParticleEffect? MoneyCashFlowVfx { get; }
 
@@ -62,14 +51,6 @@ public sealed class CashierView : ClickableBehaviour
         Construct(screenNavigationSystem);
         cashiersController.RegisterView(this);
     }
-
-    public void SetActive(bool active)
-    {
-        _modelGO.SetActive(active);
-        _placeholder.Root.SetActive(!active);
-    }
-
-    public void SetPlaceholderColor(bool isGreen) => _placeholder.SetColor(isGreen);
 
     public void StartUse() => _animator.SetBool(FloorNames.Use, true);
 

@@ -59,16 +59,7 @@ public sealed class CashiersController : IActivatable, IDisposable
     {
         foreach (var view in _cashierViews.Values)
         {
-            view.SetActive(_cashiersDataProxy.IsPurchased(view.CashierType));
-            var unlockCost = _cashiersDataProxy.GetUnlockCost(view.CashierType);
-            view.Placeholder.SetText(unlockCost.ToString());
-            _dollarWalletDataProxy.Dollars.Subscribe(dollars =>
-            {
-                if (!view.ActiveSelf)
-                {
-                    view.SetPlaceholderColor(unlockCost <= dollars);
-                }
-            }).AddTo(_compositeDisposable);
+            view.ShowForSale(_cashiersDataProxy.IsPurchased(view.CashierType), _cashiersDataProxy.GetUnlockCost(view.CashierType), _dollarWalletDataProxy.Dollars, _compositeDisposable);
         }
     }
 

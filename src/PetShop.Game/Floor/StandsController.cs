@@ -52,16 +52,7 @@ public sealed class StandsController : IActivatable, IDisposable
     {
         foreach (var view in _standViews.Values)
         {
-            view.SetActive(_standsDataProxy.IsPurchased(view.StandType));
-            var unlockCost = _standsDataProxy.GetUnlockCost(view.StandType);
-            view.Placeholder.SetText(unlockCost.ToString());
-            _dollarWalletDataProxy.Dollars.Subscribe(dollars =>
-            {
-                if (!view.ActiveSelf)
-                {
-                    view.SetPlaceholderColor(unlockCost <= dollars);
-                }
-            }).AddTo(_compositeDisposable);
+            view.ShowForSale(_standsDataProxy.IsPurchased(view.StandType), _standsDataProxy.GetUnlockCost(view.StandType), _dollarWalletDataProxy.Dollars, _compositeDisposable);
         }
     }
 
