@@ -138,7 +138,7 @@ internal static class EffectPainter
             float angle = (i * MathF.Tau / 12f) + (t * 1.5f);
             float radius = 0.5f + (t * 0.9f);
             var offset = new Vector3(MathF.Cos(angle) * radius, 0.3f + (t * 1.3f) + (Hash(i, 8) * 0.6f), MathF.Sin(angle) * radius);
-            p.Star(offset, 0.17f * Pop(Math.Min(t, 1f), 0.15f, 0.6f), i % 3 == 0 ? _confetti[5] : _sparkle, age * 4f);
+            p.Star(offset, 0.2f * Pop(Math.Min(t, 1f), 0.15f, 0.6f), (i % 3) switch { 0 => _confetti[5], 1 => _gold, _ => _confetti[3] }, age * 4f);
         }
     }
 
@@ -152,7 +152,7 @@ internal static class EffectPainter
         {
             float angle = (i * MathF.Tau / 10f) + (age * 2f);
             var offset = new Vector3(MathF.Cos(angle) * 0.6f, 0.2f + (t * 1.5f) + (0.2f * (i % 3)), MathF.Sin(angle) * 0.6f);
-            p.Star(offset, 0.13f * Pop(t, 0.1f, 0.7f), _sparkle, age * 4f);
+            p.Star(offset, 0.15f * Pop(t, 0.1f, 0.7f), i % 2 == 0 ? _gold : _sparkle, age * 4f);
         }
     }
 

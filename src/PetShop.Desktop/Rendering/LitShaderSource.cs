@@ -43,7 +43,10 @@ internal static class LitShaderSource
             // wrap the light a little so the shaded side is soft, not black
             diffuse = diffuse * 0.8 + 0.2 * max(dot(n, -normalize(lightDir)) * 0.5 + 0.5, 0.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, -normalize(viewDir)), 0.0), 3.0) * 0.18;
+            // clamped: a face turned straight at the viewer gives a dot a hair above 1, and pow of a
+            // negative base is not a number
+            float edge = clamp(1.0 - dot(n, -normalize(viewDir)), 0.0, 1.0);
+            float rim = edge * edge * edge * 0.18;
             vec3 color = base * (ambient + diffuse * lightColor) + rim;
             finalColor = vec4(color, colDiffuse.a * fragColor.a);
         }
