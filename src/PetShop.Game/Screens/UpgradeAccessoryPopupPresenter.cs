@@ -7,60 +7,43 @@ using R3;
 namespace PetShop.Game.Screens;
 
 /// fills the stand upgrade popup from the shown stand's service and buys its upgrades
-public sealed class UpgradeAccessoryPopupPresenter : IDisposable
+public sealed class UpgradeAccessoryPopupPresenter : UpgradePopupPresenter<AccessoryType>
 {
     private readonly UpgradeAccessoryPopupView _view;
     private readonly IStandsDataProxy _stands;
-    private readonly IDollarWalletDataProxy _dollarWallet;
     private readonly IAssetsProvider _assets;
-    private readonly SubscriptionBag _bag = new();
-    private readonly SubscriptionBag _clicks = new();
     private IStandDataProxy? _stand;
 
     public UpgradeAccessoryPopupPresenter(UpgradeAccessoryPopupView view, IStandsDataProxy stands, IDollarWalletDataProxy dollarWallet,
         IAssetsProvider assets)
+        : base(view, dollarWallet, "stand")
     {
         _view = view;
         _stands = stands;
-        _dollarWallet = dollarWallet;
         _assets = assets;
     }
 
-    public void Initialize()
+    protected override void SubscribeClicks()
     {
-        _view.ConsultantUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeConsultant()).AddTo(_clicks);
-        _view.QueueUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeQueue()).AddTo(_clicks);
-        _view.MarketingUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeMarketing()).AddTo(_clicks);
-        var screen = _view.GetScreenPresenter();
-        screen.OnShowCallback += OnShow;
-        screen.OnHideCallback += _bag.Clear;
+        _view.ConsultantUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeConsultant()).AddTo(Clicks);
+        _view.QueueUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeQueue()).AddTo(Clicks);
+        _view.MarketingUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeMarketing()).AddTo(Clicks);
     }
 
-    public void Dispose()
+    protected override void Show(AccessoryType accessoryType)
     {
-        _bag.Dispose();
-        _clicks.Dispose();
-    }
-
-    private void OnShow(object? extraData)
-    {
-        if (extraData is not AccessoryType accessoryType)
-        {
-            throw new ArgumentException("The stand popup is shown for an accessory type.", nameof(extraData));
-        }
-
         var stand = _stands.GetStandDataProxy(accessoryType);
         _stand = stand;
         _view.Configure(new UpgradeAccessoryPopupViewInfo(_assets.GetStandIcon(accessoryType), accessoryType));
-        UpgradePanelView.ConfigureUpgradePanelView(_view.ConsultantUpgradePanelView, stand.ConsultantViewInfo, _bag, _dollarWallet);
-        UpgradePanelView.ConfigureUpgradePanelView(_view.QueueUpgradePanelView, stand.QueueViewInfo, _bag, _dollarWallet);
-        UpgradePanelView.ConfigureUpgradePanelView(_view.MarketingUpgradePanelView, stand.MarketingViewInfo, _bag, _dollarWallet);
-        stand.SelectionTime.Subscribe(_view.SetSelectionSpeed).AddTo(_bag);
-        stand.QueuesCount.Subscribe(_view.SetQueuesCount).AddTo(_bag);
+        ConfigurePanel(_view.ConsultantUpgradePanelView, stand.ConsultantViewInfo);
+        ConfigurePanel(_view.QueueUpgradePanelView, stand.QueueViewInfo);
+        ConfigurePanel(_view.MarketingUpgradePanelView, stand.MarketingViewInfo);
+        stand.SelectionTime.Subscribe(_view.SetSelectionSpeed).AddTo(Showing);
+        stand.QueuesCount.Subscribe(_view.SetQueuesCount).AddTo(Showing);
         stand.PriceMultiplier.Subscribe(multiplier =>
         {
             _view.SetPriceMultiplier(multiplier);
             _view.SetPrice(stand.GetPrice());
-        }).AddTo(_bag);
+        }).AddTo(Showing);
     }
 }

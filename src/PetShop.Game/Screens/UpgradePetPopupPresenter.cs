@@ -7,14 +7,11 @@ using R3;
 namespace PetShop.Game.Screens;
 
 /// fills the aviary upgrade popup from the shown aviary's service and buys its upgrades
-public sealed class UpgradePetPopupPresenter : IDisposable
+public sealed class UpgradePetPopupPresenter : UpgradePopupPresenter<PetType>
 {
     private readonly UpgradePetPopupView _view;
     private readonly IAviariesDataProxy _aviaries;
-    private readonly IDollarWalletDataProxy _dollarWallet;
     private readonly IAssetsProvider _assets;
-    private readonly SubscriptionBag _bag = new();
-    private readonly SubscriptionBag _clicks = new();
     private readonly EventStream<Unit> _clickedMyPetButton = new();
     private IAviaryDataProxy? _aviary;
     private IDisposable? _mergeScreenClosed;
@@ -23,10 +20,10 @@ public sealed class UpgradePetPopupPresenter : IDisposable
 
     public UpgradePetPopupPresenter(UpgradePetPopupView view, IAviariesDataProxy aviaries, IDollarWalletDataProxy dollarWallet,
         IAssetsProvider assets)
+        : base(view, dollarWallet, "aviary")
     {
         _view = view;
         _aviaries = aviaries;
-        _dollarWallet = dollarWallet;
         _assets = assets;
     }
 
@@ -44,16 +41,6 @@ public sealed class UpgradePetPopupPresenter : IDisposable
 
     public PetType ShownPetType => _petType;
 
-    public void Initialize()
-    {
-        _view.ConsultantUpgradePanelView.ClickedButton.Subscribe(_ => _aviary?.UpgradeConsultant()).AddTo(_clicks);
-        _view.QueueUpgradePanelView.ClickedButton.Subscribe(_ => _aviary?.UpgradeQueue()).AddTo(_clicks);
-        _view.MarketingUpgradePanelView.ClickedButton.Subscribe(_ => _aviary?.UpgradeMarketing()).AddTo(_clicks);
-        _view.ClickedMyPets.Subscribe(_ => OnClickedMyPets()).AddTo(_clicks);
-        var screen = _view.GetScreenPresenter();
-        screen.OnShowCallback += OnShow;
-        screen.OnHideCallback += OnHide;
-    }
 
     public void SetIsTutorial(bool isTutorial)
     {
@@ -65,42 +52,44 @@ public sealed class UpgradePetPopupPresenter : IDisposable
 
     public System.Numerics.Vector2 GetMyPetsButtonTopPosition() => _view.GetMyPetsButtonTopPosition();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _bag.Dispose();
-        _clicks.Dispose();
+        base.Dispose();
         _mergeScreenClosed?.Dispose();
         _clickedMyPetButton.Dispose();
     }
 
-    private void OnShow(object? extraData)
+    protected override void SubscribeClicks()
     {
-        if (extraData is not PetType petType)
-        {
-            throw new ArgumentException("The aviary popup is shown for a pet type.", nameof(extraData));
-        }
+        _view.ConsultantUpgradePanelView.ClickedButton.Subscribe(_ => _aviary?.UpgradeConsultant()).AddTo(Clicks);
+        _view.QueueUpgradePanelView.ClickedButton.Subscribe(_ => _aviary?.UpgradeQueue()).AddTo(Clicks);
+        _view.MarketingUpgradePanelView.ClickedButton.Subscribe(_ => _aviary?.UpgradeMarketing()).AddTo(Clicks);
+        _view.ClickedMyPets.Subscribe(_ => OnClickedMyPets()).AddTo(Clicks);
+    }
 
+    protected override void Show(PetType petType)
+    {
         _petType = petType;
         _mergeScreenClosed?.Dispose();
         _mergeScreenClosed = MergeScreenClosed?.Subscribe(_ => OnMergeScreenClosed());
         var aviary = _aviaries.GetAviaryDataProxy(petType);
         _aviary = aviary;
         _view.Configure(new UpgradePetPopupViewInfo(_assets.GetPetIcon(petType), petType));
-        UpgradePanelView.ConfigureUpgradePanelView(_view.ConsultantUpgradePanelView, aviary.ConsultantViewInfo, _bag, _dollarWallet);
-        UpgradePanelView.ConfigureUpgradePanelView(_view.QueueUpgradePanelView, aviary.QueueViewInfo, _bag, _dollarWallet);
-        UpgradePanelView.ConfigureUpgradePanelView(_view.MarketingUpgradePanelView, aviary.MarketingViewInfo, _bag, _dollarWallet);
-        aviary.SelectionTime.Subscribe(_view.SetSelectionSpeed).AddTo(_bag);
-        aviary.QueuesCount.Subscribe(_view.SetQueuesCount).AddTo(_bag);
+        ConfigurePanel(_view.ConsultantUpgradePanelView, aviary.ConsultantViewInfo);
+        ConfigurePanel(_view.QueueUpgradePanelView, aviary.QueueViewInfo);
+        ConfigurePanel(_view.MarketingUpgradePanelView, aviary.MarketingViewInfo);
+        aviary.SelectionTime.Subscribe(_view.SetSelectionSpeed).AddTo(Showing);
+        aviary.QueuesCount.Subscribe(_view.SetQueuesCount).AddTo(Showing);
         aviary.PriceMultiplier.Subscribe(multiplier =>
         {
             _view.SetPriceMultiplier(multiplier);
             _view.SetPrice(aviary.GetMinPetPrice(), aviary.GetMaxPetPrice());
-        }).AddTo(_bag);
+        }).AddTo(Showing);
         _isPetsAdded = false;
         aviary.PetAdded += OnPetAdded;
     }
 
-    private void OnHide()
+    protected override void OnHide()
     {
         _mergeScreenClosed?.Dispose();
         _mergeScreenClosed = null;
@@ -109,7 +98,7 @@ public sealed class UpgradePetPopupPresenter : IDisposable
             PresentNewPets?.Invoke(_petType);
         }
 
-        _bag.Clear();
+        base.OnHide();
         if (_aviary is not null)
         {
             _aviary.PetAdded -= OnPetAdded;
