@@ -9,6 +9,9 @@ public static class TravelatorVisuals
     private const int TurnSegments = 18;
     private const float BeltTop = 0.08f;
 
+    // a pale rim the belt sits in, so it looks set into the floor
+    private static readonly Color4 _skirt = Color4.FromBytes(206, 226, 236);
+
     public static void BuildBelt(SceneObject parent, TravelatorLayout t)
     {
         var visual = new Visual();
@@ -45,6 +48,7 @@ public static class TravelatorVisuals
     {
         var center = (from + to) / 2f;
         var length = MathF.Abs(to.X - from.X);
+        visual.Add(ShapeKind.Box, center with { Y = 0.02f }, new Vector3(length, 0.04f, width + 0.5f), _skirt);
         visual.Add(ShapeKind.Box, center with { Y = BeltTop / 2f }, new Vector3(length, BeltTop, width), ShopPalette.Belt);
         visual.Add(ShapeKind.Box, new Vector3(center.X, BeltTop, center.Z - (width / 2f)), new Vector3(length, 0.06f, 0.12f), ShopPalette.BeltEdge);
         visual.Add(ShapeKind.Box, new Vector3(center.X, BeltTop, center.Z + (width / 2f)), new Vector3(length, 0.06f, 0.12f), ShopPalette.BeltEdge);
@@ -61,6 +65,7 @@ public static class TravelatorVisuals
             var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             var rotation = Quaternion.CreateFromYawPitchRoll(-angle, 0f, 0f);
             var offset = center with { Y = 0f };
+            visual.Shapes.Add(new Shape { Kind = ShapeKind.Box, Offset = offset + (direction * radius) + new Vector3(0f, 0.02f, 0f), Rotation = rotation, Size = new Vector3(width + 0.5f, 0.04f, segment * 1.1f), Color = _skirt });
             visual.Shapes.Add(new Shape { Kind = ShapeKind.Box, Offset = offset + (direction * radius) + new Vector3(0f, BeltTop / 2f, 0f), Rotation = rotation, Size = new Vector3(width, BeltTop, segment), Color = ShopPalette.Belt });
             visual.Shapes.Add(new Shape { Kind = ShapeKind.Box, Offset = offset + (direction * (radius + (width / 2f))) + new Vector3(0f, BeltTop, 0f), Rotation = rotation, Size = new Vector3(0.12f, 0.06f, segment), Color = ShopPalette.BeltEdge });
             visual.Shapes.Add(new Shape { Kind = ShapeKind.Box, Offset = offset + (direction * (radius - (width / 2f))) + new Vector3(0f, BeltTop, 0f), Rotation = rotation, Size = new Vector3(0.12f, 0.06f, segment * 0.8f), Color = ShopPalette.BeltEdge });

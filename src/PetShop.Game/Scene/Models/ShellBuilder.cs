@@ -87,7 +87,8 @@ public static class ShellBuilder
         float width = door.Y - door.X;
         v.Box(new Vector3(x, height / 2f, door.X - 0.2f), new Vector3(0.5f, height, 0.4f), ModelPalette.White)
             .Box(new Vector3(x, height / 2f, door.Y + 0.2f), new Vector3(0.5f, height, 0.4f), ModelPalette.White)
-            .Box(new Vector3(x, height + 0.25f, middle), new Vector3(0.6f, 0.5f, width + 1f), accent);
+            .Box(new Vector3(x, height + 0.12f, middle), new Vector3(0.5f, 0.24f, width + 0.8f), ModelPalette.White)
+            .Box(new Vector3(x - 0.26f, height + 0.12f, middle), new Vector3(0.04f, 0.12f, width + 0.6f), accent);
         const int stripes = 6;
         float stripe = (width + 0.8f) / stripes;
         for (int i = 0; i < stripes; i++)
@@ -97,7 +98,8 @@ public static class ShellBuilder
                 .Ball(new Vector3(x + 1.42f, height - 0.42f, z), new Vector3(0.1f, 0.2f, stripe), i % 2 == 0 ? accent : ModelPalette.White);
         }
 
-        // a mat inside the door
-        v.Box(new Vector3(x - 1.2f, 0.01f, middle), new Vector3(1.6f, 0.02f, width - 0.4f), ModelKit.Shade(accent, 0.9f));
+        // a doormat with a paw inside the door
+        v.Box(new Vector3(x - 1.1f, 0.01f, middle), new Vector3(1.2f, 0.02f, width - 0.8f), ModelPalette.WoodLight);
+        DecorBuilder.PawPrint(v, new Vector3(x - 1.1f, 0.02f, middle), 0.7f, ModelPalette.Wood, flat: true);
     }
 }
