@@ -26,6 +26,27 @@ public class DrawListBuilderTests
         Assert.Equal(Vector3.Zero, owner.FindDescendant(MotionNames.LegLeft)!.LocalRotation.ToEuler());
     }
 
+    [Theory]
+    [InlineData(MotionNames.IsSelecting, MotionNames.ArmLeft)]
+    [InlineData(MotionNames.Use, MotionNames.ArmRight)]
+    [InlineData(MotionNames.IsWalking, MotionNames.ArmRight)]
+    public void a_flag_raises_the_arm_its_motion_moves(string flag, string arm)
+    {
+        var owner = new SceneObject("Cashier");
+        var rig = new SceneObject(MotionNames.Rig, owner);
+        var part = new SceneObject(arm, rig) { LocalPosition = new Vector3(0f, 1.2f, 0f) };
+        part.Visual = new Visual().Add(ShapeKind.Box, new Vector3(0f, -0.3f, 0f), new Vector3(0.1f, 0.6f, 0.1f), Color4.White);
+        owner.Animator.SetBool(flag, false);
+        float restZ = Hand(Build(owner)).Z;
+
+        owner.Animator.SetBool(flag, true);
+        owner.Animator.Advance(0.2f);
+
+        Assert.True(MathF.Abs(Hand(Build(owner)).Z - restZ) > 0.1f, $"{arm} did not move for {flag}");
+    }
+
+    private static Vector3 Hand(DrawList list) => Vector3.Transform(new Vector3(0f, -0.5f, 0f), list.Items[0].Transform);
+
     [Fact]
     public void a_rig_under_a_moving_object_follows_it_and_is_posed_by_that_objects_animator()
     {
