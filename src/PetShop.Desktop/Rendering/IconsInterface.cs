@@ -22,6 +22,7 @@ internal static class IconsInterface
         icons["CheckIcon"] = p => Mark(p, Check);
         icons["PlusIcon"] = p => Mark(p, Plus);
         icons["ArrowUpIcon"] = p => Mark(p, ArrowUp);
+        icons["PointerArrowIcon"] = p => Mark(p, PointerArrow);
         icons["ClockIcon"] = Clock;
         icons["QueueIcon"] = Queue;
         icons["MarketingIcon"] = Megaphone;
@@ -115,6 +116,13 @@ internal static class IconsInterface
     {
         p.Triangle(0.5f, 0.10f, 0.86f, 0.50f, 0.14f, 0.50f, _white);
         p.Rect(0.36f, 0.46f, 0.28f, 0.42f, _white, 0.3f);
+    }
+
+    // points straight down, its tip on the bottom edge
+    private static void PointerArrow(IconPainter p)
+    {
+        p.Rect(0.32f, 0.04f, 0.36f, 0.50f, _white, 0.3f);
+        p.Triangle(0.5f, 0.97f, 0.08f, 0.48f, 0.92f, 0.48f, _white);
     }
 
     private static void Clock(IconPainter p)

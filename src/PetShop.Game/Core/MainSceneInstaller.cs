@@ -8,6 +8,7 @@ using PetShop.Game.Merge;
 using PetShop.Game.Rewards;
 using PetShop.Game.Scene;
 using PetShop.Game.Screens;
+using PetShop.Game.Tutorial;
 
 namespace PetShop.Game.Core;
 
@@ -45,6 +46,8 @@ public sealed class MainSceneInstaller : IDisposable
     public OfflineController? OfflineController { get; private set; }
     public ActionRewardsController? ActionRewardsController { get; private set; }
     public MergeView? MergeView { get; private set; }
+    public TutorialView? TutorialView { get; private set; }
+    public TutorialPresenter? Tutorial { get; private set; }
 
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
@@ -81,6 +84,9 @@ public sealed class MainSceneInstaller : IDisposable
             _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics);
         yield return null;
         // 7. tutorial
+        TutorialView = new TutorialView(_engine, Screens.Context.Root, Shop.Camera);
+        Tutorial = new TutorialPresenter(TutorialView, _project.Proxies, _project.Analytics, _project.ScreenNavigationSystem, CameraControl,
+            CameraSwitcher, Floor, Screens, () => UnlockingAnimations);
         // 8. unlock animations
         UnlockingAnimations = new UnlockingAnimations(CameraSwitcher, UnlockingCamera, CameraControl, _project.ScreenNavigationSystem,
             Floor, Screens);
@@ -115,6 +121,8 @@ public sealed class MainSceneInstaller : IDisposable
             rewards.Initialize();
         }
 
+        // tutorial mode holds the floor back before the floor is activated
+        Tutorial?.Initialize();
         ActivatablesController.Initialize();
     }
 
@@ -130,6 +138,8 @@ public sealed class MainSceneInstaller : IDisposable
 
     public void Dispose()
     {
+        Tutorial?.Dispose();
+        TutorialView?.Dispose();
         ActivatablesController.Dispose();
         ActionRewardsController?.Dispose();
         OfflineController?.Dispose();

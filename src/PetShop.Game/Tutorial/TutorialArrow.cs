@@ -1,0 +1,120 @@
+using System.Numerics;
+using PetShop.Engine.Cameras;
+using PetShop.Engine.Loop;
+using PetShop.Engine.Tweens;
+using PetShop.Engine.Ui;
+
+namespace PetShop.Game.Tutorial;
+
+/// a bouncing arrow on the interface layer that points at a screen point or keeps over a point of the shop
+public sealed class TutorialArrow : IDisposable
+{
+    public const float ReferenceScreenHeight = 2436f;
+    public const float ScreenOffset = 100f;
+    public const float WorldOffset = 1.5f;
+    public const float BounceHeight = 50f;
+    public const float BounceDuration = 0.4f;
+    public const string IconName = "PointerArrowIcon";
+    public static readonly Vector2 ArrowSize = new(110f, 130f);
+
+    private readonly UiElement _transform;
+    private readonly UiElement _arrowTransform;
+    private readonly UiCanvas _canvas;
+    private readonly FrameLoop _loop;
+    private readonly Tweener _tweens;
+    private readonly OrthographicCamera? _camera;
+    private readonly Action _followStep;
+    private readonly Action<float> _setBounce;
+    private Vector3 _worldPosition;
+    private IDisposable? _follow;
+    private Tween? _bounce;
+
+    public TutorialArrow(UiElement parent, UiCanvas canvas, FrameLoop loop, Tweener tweens, OrthographicCamera? camera)
+    {
+        _canvas = canvas;
+        _loop = loop;
+        _tweens = tweens;
+        _camera = camera;
+        // the tip sits on the root's point; the bouncing child moves the picture above it
+        _transform = parent.CreateChild("tutorialArrow");
+        _transform.AnchorMin = Vector2.Zero;
+        _transform.AnchorMax = Vector2.Zero;
+        _transform.Pivot = new Vector2(0.5f, 1f);
+        _transform.SizeDelta = ArrowSize;
+        _arrowTransform = _transform.CreateChild("arrow").StretchToParent();
+        _arrowTransform.Image = new UiImage { Icon = IconName, Color = new PetShop.Engine.Scene.Color4(1f, 0.82f, 0.2f, 1f) };
+        _followStep = FollowWorldPosition;
+        _setBounce = y => _arrowTransform.AnchoredPosition = new Vector2(0f, y);
+        _transform.SetActive(false);
+    }
+
+    public UiElement Root => _transform;
+
+    public UiElement ArrowTransform => _arrowTransform;
+
+    public bool IsShown => _transform.ActiveSelf;
+
+    public bool IsWorldMode => _follow is not null;
+
+    /// the screen point, in pixels, the arrow's tip points at
+    public Vector2 TipPosition => _transform.AnchoredPosition * _canvas.ScaleFactor;
+
+    internal void Show() => _transform.SetActive(true);
+
+    public void SetPosition(Vector3 position, bool isWorldPosition)
+    {
+        if (isWorldPosition)
+            SetWorldPosition(position);
+        else
+            SetScreenPosition(new Vector2(position.X, position.Y));
+    }
+
+    public void SetScreenPosition(Vector2 position)
+    {
+        StopFollow();
+        // a fixed distance above the point on a tall phone screen, in proportion on others (screen y grows downwards);
+        // the height is read here so a resized window still gets its own proportion
+        float transformConst = _canvas.ScreenSize.Y / ReferenceScreenHeight;
+        PlaceAt(position - new Vector2(0f, ScreenOffset * transformConst));
+        StartBounce();
+    }
+
+    public void SetWorldPosition(Vector3 position)
+    {
+        StopFollow();
+        _worldPosition = position;
+        FollowWorldPosition();
+        _follow = _loop.Add(FramePhase.Late, _followStep);
+        StartBounce();
+    }
+
+    public void Dispose()
+    {
+        StopFollow();
+        _transform.SetActive(false);
+        _bounce?.Kill();
+        _bounce = null;
+        _arrowTransform.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void FollowWorldPosition()
+    {
+        if (_camera is not null)
+            PlaceAt(_camera.WorldToScreen(_worldPosition + new Vector3(0f, WorldOffset, 0f)));
+    }
+
+    private void PlaceAt(Vector2 screenPixels) => _transform.AnchoredPosition = screenPixels / _canvas.ScaleFactor;
+
+    private void StartBounce()
+    {
+        _bounce?.Kill();
+        float from = _arrowTransform.AnchoredPosition.Y;
+        _bounce = _tweens.Float(from, from - BounceHeight, BounceDuration, _setBounce).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void StopFollow()
+    {
+        _follow?.Dispose();
+        _follow = null;
+    }
+}
