@@ -37,4 +37,16 @@ internal static class GameProcess
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// a data folder whose save has the guided first minutes behind it, for runs that play the free game
+    public static string NewFreePlayDataDir()
+    {
+        string dir = NewDataDir();
+        var state = PetShop.Game.Core.GameStateModel.CreateEmptyGameStateModel();
+        state.tutorial.tutorialStep = PetShop.Game.Core.TutorialStep.FinishedTutorial;
+        using var saves = new PetShop.Game.Core.BinarySaveSystem(dir, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance, TimeProvider.System);
+        saves.SaveGameState(state);
+        saves.Flush();
+        return dir;
+    }
 }

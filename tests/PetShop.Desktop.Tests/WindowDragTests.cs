@@ -5,7 +5,7 @@ public class WindowDragTests
     [Fact]
     public void dragging_across_the_window_moves_the_view_of_the_shop()
     {
-        string data = GameProcess.NewDataDir();
+        string data = GameProcess.NewFreePlayDataDir();
         string before = Path.Combine(data, "before.png"), after = Path.Combine(data, "after.png");
         string script = Path.Combine(data, "drag.txt");
         File.WriteAllLines(script,

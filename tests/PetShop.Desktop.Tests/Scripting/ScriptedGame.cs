@@ -11,14 +11,13 @@ public sealed class ScriptedGame : IDisposable
     public ScriptedGame(string script, Action<GameStateModel>? save = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "petshop-script-tests", Guid.NewGuid().ToString("N"));
-        if (save is not null)
-        {
-            var state = GameStateModel.CreateEmptyGameStateModel();
-            save(state);
-            var saves = new BinarySaveSystem(DataFolder, NullLogger.Instance, TimeProvider.System);
-            saves.SaveGameState(state);
-            saves.Flush();
-        }
+        // scripts play the free game, with the guided first minutes behind them
+        var state = GameStateModel.CreateEmptyGameStateModel();
+        state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+        save?.Invoke(state);
+        var saves = new BinarySaveSystem(DataFolder, NullLogger.Instance, TimeProvider.System);
+        saves.SaveGameState(state);
+        saves.Flush();
 
         Host = new HeadlessHost(new EngineOptions { DataFolder = DataFolder, RandomSeed = 7 });
         Game = new PetShopGame(Host.Context);

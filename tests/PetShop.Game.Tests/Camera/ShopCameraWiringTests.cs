@@ -10,6 +10,15 @@ public class ShopCameraWiringTests
     public void in_the_running_game_the_wheel_zooms_a_drag_pans_the_shop_camera_and_losing_focus_keeps_the_zoom()
     {
         string data = Path.Combine(Path.GetTempPath(), "petshop-tests", Guid.NewGuid().ToString("N"));
+        // the free game: a new one holds the camera for its guided first minutes
+        var state = GameStateModel.CreateEmptyGameStateModel();
+        state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+        using (var saves = new BinarySaveSystem(data, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance, TimeProvider.System))
+        {
+            saves.SaveGameState(state);
+            saves.Flush();
+        }
+
         using var host = new HeadlessHost(new EngineOptions { DataFolder = data });
         using var game = new PetShopGame(host.Context);
         game.Start();
