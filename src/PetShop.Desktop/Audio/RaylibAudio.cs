@@ -21,7 +21,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
     {
         _sounds = sounds;
         _logger = logger;
-        Raylib.InitAudioDevice();
+        // a linux machine without sound hardware (a container, a virtual display) has no /proc/asound:
+        // asking the sound library there only fills the console with its complaints
+        if (!OperatingSystem.IsLinux() || Directory.Exists("/proc/asound"))
+        {
+            Raylib.InitAudioDevice();
+        }
+
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
