@@ -76,7 +76,7 @@ public class CameraMoveTests
     [Fact]
     public void zooming_out_to_the_centre_jumps_there_then_reaches_the_farthest_zoom_in_a_second()
     {
-        var box = CameraTestBed.SpecBox with { Center = new Vector3(0, 0, 10) };
+        var box = CameraTestBed.ExampleBox with { Center = new Vector3(0, 0, 10) };
         using var bed = new CameraTestBed(box);
         bed.Control.SetPosition(new Vector3(-20, 0, -10));
         int done = 0;

@@ -13,7 +13,7 @@ namespace PetShop.Game.Tests.Camera;
 /// world origin; its first run (the zoom restore) has already happened
 public sealed class CameraTestBed : IDisposable
 {
-    public static readonly CameraBox SpecBox = new(Vector3.Zero, Vector3.Zero, new Vector3(100, 10, 80));
+    public static readonly CameraBox ExampleBox = new(Vector3.Zero, Vector3.Zero, new Vector3(100, 10, 80));
     public static readonly Vector2 Phone = new(1080, 2340);
 
     public CameraTestBed(CameraBox? box = null, Vector2? screen = null, float pitch = 45f, float yaw = 0f, float storedZoom = 0f,
@@ -28,7 +28,7 @@ public sealed class CameraTestBed : IDisposable
         Camera = new OrthographicCamera { Pitch = pitch, Yaw = yaw, OrthographicSize = 16f, Far = 300f };
         Camera.Position = -Camera.Forward * 60f;
         Host.Context.MainCamera = Camera;
-        Control = new CameraControl(Host.Context, Camera, [Camera], box ?? SpecBox, AnimationCurves.EaseInOut);
+        Control = new CameraControl(Host.Context, Camera, [Camera], box ?? ExampleBox, AnimationCurves.EaseInOut);
         Control.Construct(Input, Game.Proxies.Camera, Navigation, Sounds);
         Host.Step();
     }
