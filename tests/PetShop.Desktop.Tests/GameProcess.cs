@@ -9,6 +9,20 @@ internal static class GameProcess
 
     public static Result Run(TimeSpan timeout, params string[] args)
     {
+        var result = RunOnce(timeout, args);
+        // a virtual display shared with other programs can refuse a connection for a moment: that is
+        // the machine, not the game, so such a start is tried once more
+        if (result.ExitCode != 0 && result.Output.Contains("Failed to open display", StringComparison.Ordinal))
+        {
+            Thread.Sleep(1000);
+            result = RunOnce(timeout, args);
+        }
+
+        return result;
+    }
+
+    private static Result RunOnce(TimeSpan timeout, string[] args)
+    {
         string game = Path.Combine(AppContext.BaseDirectory, "PetShop.dll");
         var start = new ProcessStartInfo("dotnet")
         {
