@@ -10,13 +10,13 @@ public sealed partial class TutorialPresenter
     private void UpgradeParking()
     {
         var mainScreen = _screens.MainScreenView;
-        TutorialArrow? arrow = _view.CreateNewArrow(ScreenPoint(mainScreen.GetShopButtonTopPosition()), false);
+        // the reward for the first part may already be up: the arrow then waits for it to close
+        TutorialArrow? arrow = _navigation.IsAnyScreens() ? null : _view.CreateNewArrow(ScreenPoint(mainScreen.GetShopButtonTopPosition()), false);
         IDisposable? level = null;
         bool done = false;
-        var showing = Listen(_navigation.ShowingScreen, type =>
+        // any popup over the main screen (the reward for the first part) hides the arrow until it is gone
+        var showing = Listen(_navigation.ShowingScreen, _ =>
         {
-            if (type != typeof(ShopPopupView))
-                return;
             arrow?.Dispose();
             arrow = null;
         });
@@ -47,10 +47,10 @@ public sealed partial class TutorialPresenter
             if (done)
                 level.Dispose();
         });
-        // should the popup go away before the goal (the back key), point at the shop button again
+        // back on the main screen before the goal, point at the shop button again
         closed = Listen(_navigation.ClosedScreen, type =>
         {
-            if (type != typeof(ShopPopupView) || done)
+            if (done || _navigation.IsAnyScreens())
                 return;
             level?.Dispose();
             level = null;

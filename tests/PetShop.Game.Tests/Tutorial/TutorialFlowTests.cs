@@ -49,9 +49,12 @@ public sealed class TutorialFlowTests
         Assert.True(floor.CustomersController.Customers.Count <= 1);
 
         // step 4: the shop button, then the parking's upgrade twice
+        // the reward for the first part comes first, with no arrow over it
         game.Host.RunSeconds(1);
-        while (game.Navigation.IsAnyScreens())
-            game.Tap(screens.ActionRewardPopupView.CollectButton);
+        Assert.Same(screens.ActionRewardPopupView.GetScreenPresenter(), game.Navigation.GetNavigationPeek());
+        Assert.Empty(game.ShownArrows);
+        game.Tap(screens.ActionRewardPopupView.CollectButton);
+        Assert.False(game.Navigation.IsAnyScreens());
         Assert.True(screens.MainScreenView.ShopButton.ActiveSelf);
         Assert.False(screens.MainScreenView.PetsButton.ActiveSelf);
         Assert.False(game.SingleArrow.IsWorldMode);
