@@ -35,11 +35,12 @@ public sealed class TutorialArrow : IDisposable
         _loop = loop;
         _tweens = tweens;
         _camera = camera;
-        // the tip sits on the root's point; the bouncing child moves the picture above it
+        // the picture is centred on the placed point, so its tip reaches just into what it points at;
+        // the bouncing child lifts it clear and back
         _transform = parent.CreateChild("tutorialArrow");
         _transform.AnchorMin = Vector2.Zero;
         _transform.AnchorMax = Vector2.Zero;
-        _transform.Pivot = new Vector2(0.5f, 1f);
+        _transform.Pivot = new Vector2(0.5f, 0.5f);
         _transform.SizeDelta = ArrowSize;
         _arrowTransform = _transform.CreateChild("arrow").StretchToParent();
         _arrowTransform.Image = new UiImage { Icon = IconName, Color = new PetShop.Engine.Scene.Color4(1f, 0.82f, 0.2f, 1f) };
@@ -56,8 +57,8 @@ public sealed class TutorialArrow : IDisposable
 
     public bool IsWorldMode => _follow is not null;
 
-    /// the screen point, in pixels, the arrow's tip points at
-    public Vector2 TipPosition => _transform.AnchoredPosition * _canvas.ScaleFactor;
+    /// where the arrow is placed (the centre of its picture at rest), in screen pixels
+    public Vector2 Position => _transform.AnchoredPosition * _canvas.ScaleFactor;
 
     internal void Show() => _transform.SetActive(true);
 

@@ -35,8 +35,8 @@ public sealed class TutorialArrowTests : IDisposable
         var arrow = _view.CreateNewArrow(new Vector3(300f, 600f, 0f), false);
 
         Assert.False(arrow.IsWorldMode);
-        Assert.Equal(300f, arrow.TipPosition.X, 2);
-        Assert.Equal(600f - above, arrow.TipPosition.Y, 2);
+        Assert.Equal(300f, arrow.Position.X, 2);
+        Assert.Equal(600f - above, arrow.Position.Y, 2);
     }
 
     [Fact]
@@ -45,21 +45,21 @@ public sealed class TutorialArrowTests : IDisposable
         var point = new Vector3(2f, 0f, 3f);
         var arrow = _view.CreateNewArrow(point, true);
         var above = point + new Vector3(0f, TutorialArrow.WorldOffset, 0f);
-        Assert.Equal(_camera.WorldToScreen(above), arrow.TipPosition);
+        Assert.Equal(_camera.WorldToScreen(above), arrow.Position);
 
         _camera.Position += new Vector3(5f, 0f, 2f);
         _camera.OrthographicSize = 6f;
-        var before = arrow.TipPosition;
+        var before = arrow.Position;
         _host.Step();
 
-        Assert.NotEqual(before, arrow.TipPosition);
-        Assert.True(Vector2.Distance(_camera.WorldToScreen(above), arrow.TipPosition) < 0.01f);
+        Assert.NotEqual(before, arrow.Position);
+        Assert.True(Vector2.Distance(_camera.WorldToScreen(above), arrow.Position) < 0.01f);
 
         // back in screen mode it stops following
         arrow.SetPosition(new Vector3(100f, 100f, 0f), false);
         _camera.Position += new Vector3(5f, 0f, 0f);
         _host.Step();
-        Assert.Equal(100f, arrow.TipPosition.X, 2);
+        Assert.Equal(100f, arrow.Position.X, 2);
     }
 
     [Fact]
