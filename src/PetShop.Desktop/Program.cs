@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
@@ -58,13 +59,19 @@ public static class Program
             ScreenSize = new(options.Width, options.Height),
         });
         using var game = new PetShopGame(engine);
-        // ctrl+c quits the way closing the window does, so the shop is saved
-        // (the handler runs on another thread: the loop picks the request up at its next frame)
+        // ctrl+c, and the system asking the game to end (a logout, a shutdown), quit the way closing the
+        // window does, so the shop is saved (the handlers run on another thread: the loop picks the request
+        // up at its next frame)
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
             _interrupted = true;
         };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            _interrupted = true;
+        });
 
         var script = steps is null ? null
             : new ScriptRunner(game, engine, steps, loggerFactory.CreateLogger("Script"), windowed: !options.Headless);

@@ -38,4 +38,30 @@ public class GameExecutableTests
         Assert.True(colours.Count > 50, $"only {colours.Count} colours");
         Assert.True(colours.Values.Max() < width * height / 2, "one colour covers half the picture");
     }
+
+    [Fact]
+    public async Task the_system_asking_the_game_to_end_saves_the_shop_and_exits_cleanly()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string data = GameProcess.NewDataDir();
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetShop.dll"));
+        foreach (var arg in new[] { "--headless", "--data-dir", data })
+            start.ArgumentList.Add(arg);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) != null && !line.Contains("Loaded MainScene", StringComparison.Ordinal))
+        {
+        }
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        var rest = game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end on SIGTERM");
+
+        Assert.True(game.ExitCode == 0, await rest + await stderr);
+        Assert.True(new FileInfo(Path.Combine(data, "save.dat")).Length > 0);
+    }
 }
