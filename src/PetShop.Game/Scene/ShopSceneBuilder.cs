@@ -16,7 +16,7 @@ public static class ShopSceneBuilder
     public static ShopSceneObjects CreateRoots(global::PetShop.Engine.Scene.Scene scene, ShopLayout layout)
     {
         var root = scene.CreateObject("Shop");
-        var camera = new OrthographicCamera { Pitch = 50f, Yaw = 0f, OrthographicSize = 16f, Near = 0.1f, Far = 400f };
+        var camera = new OrthographicCamera { Pitch = 42f, Yaw = 0f, OrthographicSize = 16f, Near = 0.1f, Far = 400f };
         var target = layout.GetAviary(Core.PetType.Cat).CenterPoint with { Z = 2f };
         camera.Position = target - (camera.Forward * 150f);
         return new ShopSceneObjects(root, camera);
