@@ -152,37 +152,11 @@ public sealed partial class SceneObject
 
     /// <summary>The first direct child of that name, or null.</summary>
     public SceneObject? FindChild(string name)
-    {
-        foreach (var child in _children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
+        => NamedTree.FindChild(_children, name, static node => node.Name);
 
     /// <summary>The first object of that name below this one, depth first in sibling order, or null.</summary>
     public SceneObject? FindDescendant(string name)
-    {
-        foreach (var child in _children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            var found = child.FindDescendant(name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        => NamedTree.FindDescendant(_children, name, static node => node.Name, static node => node.Children);
 
     /// <summary>Follows a path of child names ("Body/Head"), or null where a name is missing.</summary>
     public SceneObject? Find(string path)

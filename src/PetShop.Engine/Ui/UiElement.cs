@@ -1,6 +1,8 @@
 using PetShop.Engine.Reactive;
 using R3;
 
+using PetShop.Engine.Scene;
+
 namespace PetShop.Engine.Ui;
 
 /// <summary>
@@ -190,37 +192,11 @@ public sealed partial class UiElement
 
     /// <summary>The first direct child of that name, or null.</summary>
     public UiElement? FindChild(string name)
-    {
-        foreach (var child in _children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
+        => NamedTree.FindChild(_children, name, static node => node.Name);
 
     /// <summary>The first element of that name below this one, depth first, or null.</summary>
     public UiElement? FindDescendant(string name)
-    {
-        foreach (var child in _children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            var found = child.FindDescendant(name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        => NamedTree.FindDescendant(_children, name, static node => node.Name, static node => node.Children);
 
     /// <summary>Product of the group alphas from here up.</summary>
     public float EffectiveAlpha
