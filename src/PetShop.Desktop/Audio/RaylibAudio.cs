@@ -21,9 +21,9 @@ internal sealed unsafe class RaylibAudio : IDisposable
     {
         _sounds = sounds;
         _logger = logger;
-        // a linux machine without sound hardware (a container, a virtual display) has no /proc/asound:
-        // asking the sound library there only fills the console with its complaints
-        if (!OperatingSystem.IsLinux() || Directory.Exists("/proc/asound"))
+        // a linux machine with neither sound hardware nor a sound server (a container, a virtual display)
+        // has nothing to play on: asking the sound library there only fills the console with its complaints
+        if (AudioOutputProbe.HasOutput(Environment.GetEnvironmentVariable, Directory.Exists, File.Exists, OperatingSystem.IsLinux()))
         {
             Raylib.InitAudioDevice();
         }

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Logging.Abstractions;
+using PetShop.Game.Core;
+using Xunit.Abstractions;
+
+namespace PetShop.Desktop.Tests.Audio;
+
+/// plays the real game into a sound server of the test's own and listens to what reaches its sink
+public class ListeningTests(ITestOutputHelper output)
+{
+    private const string Script = """
+        wait 1
+        scroll 40
+        tap MainScreenView/shopButton
+        hold ShopPopupView/shopTabView/marketing/button 1.25
+        key Escape
+        wait 1.5
+        scroll -40
+        wait 0.5
+        tap MainScreenView/shopButton
+        hold ShopPopupView/shopTabView/marketing/button 1.25
+        key Escape
+        wait 1.5
+        tap StandView:Ball
+        tap UnlockAccessoryPopupView/unlockButton
+        wait 4
+        """;
+
+    [Fact]
+    public void the_ambience_each_upgrade_and_the_unlock_fanfare_reach_the_sound_server_and_nothing_plays_outside_the_shop()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var server = PrivateSoundServer.Start();
+        var clock = Stopwatch.StartNew();
+        using var recording = new SinkRecording(server, clock);
+        while (double.IsNaN(recording.Started) && clock.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(20);
+        Thread.Sleep(300);
+
+        string data = ShopWithoutCustomers();
+        string script = Path.Combine(data, "listen.txt");
+        File.WriteAllText(script, Script);
+        var lines = new List<(double Time, string Text)>();
+        int exitCode = RunGame(server, clock, lines, "--size", "960x600", "--data-dir", data, "--script", script);
+        double quit = clock.Elapsed.TotalSeconds;
+        Thread.Sleep(1000);
+        var (samples, start) = recording.Stop();
+        var levels = new SoundLevels(samples, start, SinkRecording.Rate);
+        string log = string.Join('\n', lines.Select(l => $"{l.Time:0.00} {l.Text}"));
+        Assert.True(exitCode == 0, log);
+        Assert.True(levels.End > quit + 0.8, $"the recording stopped early at {levels.End:0.00} (quit {quit:0.00})\n{log}");
+
+        double Moment(string text) => lines.First(l => l.Text.Contains(text, StringComparison.Ordinal)).Time;
+        double boot = Moment("Loaded BootScene");
+        double main = Moment("Loaded MainScene");
+        double firstHold = Moment("Script line 4: Hold");
+        double secondHold = Moment("Script line 10: Hold");
+        double unlock = Moment("Script line 14: Tap");
+        string report = $"boot {boot:0.00}, main {main:0.00}, holds {firstHold:0.00} {secondHold:0.00}, unlock {unlock:0.00}, quit {quit:0.00}\n{log}";
+
+        // silent while the game boots and loads, and once it is gone
+        Assert.True(levels.LoudestWindow(start, main - 0.3) < 0.003, $"sound before the shop: {levels.LoudestWindow(start, main - 0.3):0.0000}\n{report}");
+        Assert.True(levels.LoudestWindow(quit + 0.3, levels.End) < 0.003, $"sound after quitting: {levels.LoudestWindow(quit + 0.3, levels.End):0.0000}\n{report}");
+
+        // the ambience plays from the shop on, without a gap
+        double ambience = levels.Rms(main + 0.5, firstHold - 0.2);
+        Assert.True(ambience > 0.003, $"no ambience: {ambience:0.0000}\n{report}");
+        double gap = levels.QuietestWindow(main + 0.5, quit - 0.2, 0.25);
+        Assert.True(gap > 0.001, $"the ambience stops: {gap:0.00000}\n{report}");
+
+        // every upgrade of a held button rings its tone as it happens (the log line and the sound leave the
+        // game together; the sound server adds its own latency)
+        double quietC5 = levels.Tone(523.25, main + 0.5, firstHold - 0.2);
+        var upgrades = lines.Where(l => l.Text.Contains("upgraded_shop type=Marketing", StringComparison.Ordinal)).Select(l => l.Time).ToList();
+        var near = upgrades.Where(t => t < secondHold).Select(t => UpgradeTone(levels, t)).ToList();
+        var far = upgrades.Where(t => t > secondHold).Select(t => UpgradeTone(levels, t)).ToList();
+        report = $"C5 in the ambience {quietC5:0.0000}, near {string.Join(' ', near.Select(v => v.ToString("0.0000")))}, far {string.Join(' ', far.Select(v => v.ToString("0.0000")))}\n{report}";
+        Assert.True(near.Count >= 6 && far.Count >= 6, report);
+        Assert.All(near, tone => Assert.True(tone > 4 * quietC5, report));
+
+        // zoomed fully out, the effects sound about ten times quieter than zoomed fully in
+        double ratio = near.Average() / far.Average();
+        output.WriteLine($"ambience {ambience:0.0000}, near against far {ratio:0.0}; {report}");
+        Assert.True(ratio is > 5 and < 20, $"near against far {ratio:0.0}\n{report}");
+
+        // the unlock fanfare stands out well above the ambience
+        double fanfare = levels.LoudestWindow(unlock, unlock + 3.5);
+        Assert.True(fanfare > 4 * ambience, $"no fanfare: {fanfare:0.0000} against ambience {ambience:0.0000}\n{report}");
+    }
+
+    // the strongest first note of the upgrade arpeggio (C5) heard just after the moment it was logged
+    private static double UpgradeTone(SoundLevels levels, double logged)
+    {
+        double best = 0;
+        for (double d = -0.05; d <= 0.25; d += 0.01)
+            best = Math.Max(best, levels.Tone(523.25, logged + d, logged + d + 0.06));
+        return best;
+    }
+
+    private static int RunGame(PrivateSoundServer server, Stopwatch clock, List<(double, string)> lines, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetShop.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        server.AddTo(start);
+        using var game = Process.Start(start)!;
+        void Stamp(string? line)
+        {
+            if (line is null)
+                return;
+            lock (lines)
+                lines.Add((clock.Elapsed.TotalSeconds, line));
+        }
+
+        game.OutputDataReceived += (_, e) => Stamp(e.Data);
+        game.ErrorDataReceived += (_, e) => Stamp(e.Data);
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit: " + string.Join('\n', lines));
+        }
+
+        game.WaitForExit();
+        return game.ExitCode;
+    }
+
+    // a shop with an aviary and money but no cashier: no customer walks, so no till rings over what is listened for
+    private static string ShopWithoutCustomers()
+    {
+        string dir = GameProcess.NewDataDir();
+        var state = GameStateModel.CreateEmptyGameStateModel();
+        state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+        state.dollar = new BigNumber(1_000_000);
+        state.aviaries.Add(new AviaryModel { petType = PetType.Cat, petTypeIndexes = [0, 1] });
+        using var saves = new BinarySaveSystem(dir, NullLogger.Instance, TimeProvider.System);
+        saves.SaveGameState(state);
+        saves.Flush();
+        return dir;
+    }
+}
