@@ -7,7 +7,7 @@ internal static class BigNumberText
 
     private static readonly string[] _shortNames = ["", "K", "M", "B", "T"];
 
-    public static int Format(BigNumber number, Span<char> destination)
+    public static int Format(BigNumber number, Span<char> destination, char decimalSeparator = '.')
     {
         double c = number.Coefficient;
         long m = number.Magnitude;
@@ -45,7 +45,7 @@ internal static class BigNumberText
             var fraction = CutProduct(c - integer, k == 1 ? 10.0 : 100.0);
             if (fraction != 0)
             {
-                destination[pos++] = '.';
+                destination[pos++] = decimalSeparator;
                 if (k == 2 && fraction < 10)
                 {
                     destination[pos++] = '0';

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace PetShop.Game.Core;
 
@@ -23,42 +22,28 @@ public static class Utils
     }
 
     /// short duration text: 45s, 10m 5s, 2h 5m, 1d 0h 30m
-    public static string GenerateTimeText(double seconds)
+    public static string GenerateTimeText(double seconds) => GenerateTimeText(seconds, TimeUnits.Short);
+
+    /// the same duration with the units (and decimal separator) of the player's language
+    public static string GenerateTimeText(double seconds, TimeUnits units)
     {
         if (seconds >= 0 && seconds <= 60)
-            return Number(seconds) + "s";
+            return units.Seconds(seconds);
 
         var span = TimeSpan.FromSeconds(seconds);
         int days = span.Days, hours = span.Hours, minutes = span.Minutes, secs = span.Seconds;
         double totalHours = span.TotalHours;
-        var text = new StringBuilder();
 
         if (hours > 0 && totalHours < 24)
+            return minutes == 0 ? units.Hours(hours) : units.Hours(hours) + " " + units.Minutes(minutes);
+        if (totalHours >= 24)
         {
-            text.Append(hours);
-            if (minutes == 0)
-                text.Append('h');
-            else
-                text.Append("h ").Append(minutes).Append('m');
-        }
-        else if (totalHours >= 24)
-        {
-            text.Append(days);
-            if (hours == 0 && minutes == 0)
-                text.Append('d');
-            else
-                text.Append("d ").Append(hours).Append("h ").Append(minutes).Append('m');
-        }
-        else
-        {
-            text.Append(minutes);
-            if (secs == 0)
-                text.Append('m');
-            else
-                text.Append("m ").Append(secs).Append('s');
+            return hours == 0 && minutes == 0
+                ? units.Days(days)
+                : units.Days(days) + " " + units.Hours(hours) + " " + units.Minutes(minutes);
         }
 
-        return text.ToString();
+        return secs == 0 ? units.Minutes(minutes) : units.Minutes(minutes) + " " + units.Seconds(secs);
     }
 
     public static IEnumerable<T> GetEnumValues<T>() where T : struct, Enum => Enum.GetValues<T>();
@@ -67,6 +52,4 @@ public static class Utils
 
     private static string Format(float number, string suffix) =>
         number.ToString(CultureInfo.InvariantCulture) + suffix;
-
-    private static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

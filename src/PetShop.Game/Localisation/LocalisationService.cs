@@ -1,46 +1,87 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using PetShop.Game.Core;
 
 namespace PetShop.Game.Localisation;
 
-// a missing key or a broken text must never stop a screen: the key (or the raw text) is shown instead
+// a missing key or a broken text must never stop a screen: the English text (or the key itself) is shown instead
 public sealed class LocalisationService : ILocalisation
 {
     private readonly IReadOnlyDictionary<string, string> _texts;
-    private readonly CultureInfo _culture;
+    private readonly IReadOnlyDictionary<string, string> _fallback;
+    private readonly NumberFormatInfo _numbers;
+    private readonly char _decimalSeparator;
+    private readonly TimeUnits _timeUnits;
     private readonly ILogger _logger;
     private readonly HashSet<string> _reported = [];
 
     public LocalisationService(IReadOnlyDictionary<string, string> texts, CultureInfo culture, ILogger logger)
+        : this(LanguageFiles.English, texts, texts, culture.NumberFormat.NumberDecimalSeparator, logger)
     {
-        _texts = texts;
-        _culture = culture;
-        _logger = logger;
     }
 
-    public static LocalisationService CreateEnglish(ILogger logger) =>
-        new(EnglishTexts.Table, CultureInfo.InvariantCulture, logger);
+    internal LocalisationService(string language, IReadOnlyDictionary<string, string> texts,
+        IReadOnlyDictionary<string, string> fallback, string decimalSeparator, ILogger logger)
+    {
+        Language = language;
+        _texts = texts;
+        _fallback = fallback;
+        _logger = logger;
+        _decimalSeparator = decimalSeparator.Length == 1 ? decimalSeparator[0] : '.';
+        _numbers = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        _numbers.NumberDecimalSeparator = _decimalSeparator.ToString();
+        _numbers.NumberGroupSeparator = "";
+        _timeUnits = new TimeUnits(Text("^TimeDays", "{0}d"), Text("^TimeHours", "{0}h"),
+            Text("^TimeMinutes", "{0}m"), Text("^TimeSeconds", "{0}s"), _numbers);
+    }
+
+    /// the language code whose texts are shown ("en", "de")
+    public string Language { get; }
+
+    /// the number style of dollar amounts; the player's setting
+    public AmountStyle AmountStyle { get; set; }
+
+    public static LocalisationService CreateEnglish(ILogger logger) => Create(LanguageFiles.English, logger);
+
+    /// the shipped texts of a language, with English behind every key it lacks; an unknown language gives English
+    public static LocalisationService Create(string language, ILogger logger)
+    {
+        var english = LanguageFiles.Load(LanguageFiles.English);
+        if (!LanguageFiles.Exists(language))
+        {
+            logger.LogWarning("No language file for {Language}; showing English", language);
+            language = LanguageFiles.English;
+        }
+
+        var texts = language == LanguageFiles.English ? english : LanguageFiles.Load(language);
+        var separator = texts.TryGetValue("^DecimalSeparator", out var s) ? s : ".";
+        return new LocalisationService(language, texts, english, separator, logger);
+    }
 
     public string GetTranslation(string key, params object[] args)
     {
         if (!_texts.TryGetValue(key, out var text))
         {
+            var found = _fallback.TryGetValue(key, out text);
             if (_reported.Add(key))
             {
-                _logger.LogWarning("No text for localisation key {Key}", key);
+                _logger.LogWarning("No {Language} text for localisation key {Key}", Language, key);
             }
 
-            return key;
+            if (!found)
+            {
+                return key;
+            }
         }
 
         if (args.Length == 0)
         {
-            return text;
+            return text!;
         }
 
         try
         {
-            return string.Format(_culture, text, args);
+            return string.Format(_numbers, text!, args);
         }
         catch (FormatException)
         {
@@ -49,7 +90,25 @@ public sealed class LocalisationService : ILocalisation
                 _logger.LogWarning("Localisation text of {Key} does not take {Count} parameters", key, args.Length);
             }
 
-            return text;
+            return text!;
         }
     }
+
+    public string FormatTime(double seconds) => Utils.GenerateTimeText(seconds, _timeUnits);
+
+    public string FormatAmount(BigNumber amount)
+    {
+        Span<char> buffer = stackalloc char[BigNumberText.MaxLength];
+        return new string(buffer[..FormatAmount(amount, buffer)]);
+    }
+
+    public int FormatAmount(BigNumber amount, Span<char> destination) => AmountStyle == AmountStyle.Scientific
+        ? ScientificAmountText.Format(amount, destination, _decimalSeparator)
+        : BigNumberText.Format(amount, destination, _decimalSeparator);
+
+    public string FormatNumber(float value, int decimals) =>
+        value.Round(decimals).ToString(decimals switch { 0 => "0", 1 => "0.#", _ => "0.##" }, _numbers);
+
+    private string Text(string key, string otherwise) =>
+        _texts.TryGetValue(key, out var text) || _fallback.TryGetValue(key, out text) ? text : otherwise;
 }

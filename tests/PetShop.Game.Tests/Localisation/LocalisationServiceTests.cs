@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using PetShop.Game.Core;
 using PetShop.Game.Localisation;
 using PetShop.Game.Tests.Services;
 
@@ -50,5 +51,55 @@ public class LocalisationServiceTests
 
         Assert.Equal("You were away for 2h", service.GetTranslation("^YouWereOffline", "2h"));
         Assert.Empty(_logger.Lines);
+    }
+
+    [Fact]
+    public void a_key_missing_in_the_language_shows_the_english_text_and_is_logged_once()
+    {
+        var service = new LocalisationService("de", new Dictionary<string, string> { ["^A"] = "Ä" },
+            new Dictionary<string, string> { ["^A"] = "A", ["^B"] = "B {0}" }, ",", _logger);
+
+        Assert.Equal("Ä", service.GetTranslation("^A"));
+        Assert.Equal("B 1,5", service.GetTranslation("^B", 1.5));
+        Assert.Equal("B 2", service.GetTranslation("^B", 2));
+
+        var warning = Assert.Single(_logger.Lines);
+        Assert.Contains("^B", warning.Message);
+    }
+
+    [Theory]
+    [InlineData("en", 330, "5m 30s")]
+    [InlineData("de", 330, "5 Min 30 s")]
+    [InlineData("en", 90000, "1d 1h 0m")]
+    [InlineData("de", 90000, "1 T 1 Std 0 Min")]
+    [InlineData("de", 45.5, "45,5 s")]
+    public void times_follow_the_language(string language, double seconds, string expected)
+    {
+        Assert.Equal(expected, LocalisationService.Create(language, _logger).FormatTime(seconds));
+    }
+
+    [Theory]
+    [InlineData("en", AmountStyle.Letters, 1500.0, "1.50K")]
+    [InlineData("de", AmountStyle.Letters, 1500.0, "1,50K")]
+    [InlineData("de", AmountStyle.Letters, 999.0, "999")]
+    [InlineData("en", AmountStyle.Scientific, 1.5e15, "1.50e15")]
+    [InlineData("de", AmountStyle.Scientific, 1.7e3, "1,70e3")]
+    [InlineData("en", AmountStyle.Scientific, 999.0, "999")]
+    [InlineData("en", AmountStyle.Scientific, 9.999e5, "9.99e5")]
+    public void amounts_follow_the_language_and_the_number_style(string language, AmountStyle style, double value, string expected)
+    {
+        var service = LocalisationService.Create(language, _logger);
+        service.AmountStyle = style;
+
+        Assert.Equal(expected, service.FormatAmount(new BigNumber(value)));
+    }
+
+    [Fact]
+    public void an_unknown_language_shows_english()
+    {
+        var service = LocalisationService.Create("xx", _logger);
+
+        Assert.Equal("en", service.Language);
+        Assert.Equal("Cats", service.GetTranslation("^Cat"));
     }
 }
