@@ -34,6 +34,8 @@ internal sealed class DesktopHost
 
     public int Run(PetShopGame game)
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+            return CannotOpenWindow(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // multisampling costs a software rasteriser more than the whole rest of a frame: ask the driver
         // first, from a hidden window, and use it only on real graphics hardware
@@ -45,10 +47,7 @@ internal sealed class DesktopHost
         if (software is not null)
             _logger.LogInformation("Drawing without multisampling on the software renderer {Renderer}", software);
         if (!Raylib.IsWindowReady())
-        {
-            _logger.LogError("Could not open a window; try --headless");
-            return 1;
-        }
+            return CannotOpenWindow("the graphics driver gave no window");
         // escape belongs to the popups, not to quitting
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 360);
@@ -64,6 +63,12 @@ internal sealed class DesktopHost
         game.Quit();
         Raylib.CloseWindow();
         return _run.ExitCode;
+    }
+
+    private static int CannotOpenWindow(string cause)
+    {
+        Console.Error.WriteLine($"PetShop: could not open a window: {cause}; to play without one, run with --headless");
+        return ExitCodes.NoDisplay;
     }
 
     private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts, RaylibAudio audio)

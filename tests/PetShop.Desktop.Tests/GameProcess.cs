@@ -9,30 +9,46 @@ internal static class GameProcess
 
     public static Result Run(TimeSpan timeout, params string[] args)
     {
-        var result = RunOnce(timeout, args);
+        var result = RunOnce(timeout, args, null);
         // a virtual display shared with other programs can refuse a connection for a moment: that is
         // the machine, not the game, so such a start is tried once more
-        if (result.ExitCode != 0 && result.Output.Contains("Failed to open display", StringComparison.Ordinal))
+        if (result.ExitCode != 0 && (result.ExitCode == 4 || result.Output.Contains("Failed to open display", StringComparison.Ordinal)))
         {
             Thread.Sleep(1000);
-            result = RunOnce(timeout, args);
+            result = RunOnce(timeout, args, null);
         }
 
         return result;
     }
 
-    private static Result RunOnce(TimeSpan timeout, string[] args)
+    /// one run with these environment variables changed (a null value removes the variable)
+    public static Result RunWithEnvironment(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunOnce(timeout, args, environment);
+
+    public static ProcessStartInfo StartInfo(params string[] args)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "PetShop.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(game);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetShop.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    private static Result RunOnce(TimeSpan timeout, string[] args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = StartInfo(args);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
