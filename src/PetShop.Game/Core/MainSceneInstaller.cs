@@ -95,6 +95,11 @@ public sealed class MainSceneInstaller : IDisposable
         CameraSwitcher.Construct(FadePanel, Screens.MainScreenView);
         CameraSwitcher.SetMergeScreen(Screens.Merge.MergeScreenView.SetActive);
         Screens.Merge.MergeScreenPresenter.CameraSwitcher = new CameraSwitcherMergeSwitch(CameraSwitcher);
+        // the aviary popup closing after a merge flies to the pen, then the new breeds walk in
+        var cameraControl = CameraControl;
+        var aviaries = Floor.AviariesController;
+        Screens.UpgradePetPopupPresenter.PresentNewPets = petType =>
+            cameraControl.MoveTo(aviaries.GetAviaryPosition(petType), () => aviaries.AddNewPets(petType));
     }
 
     // high enough that the camera's 45 degree look from an aviary's start point lands on the aviary

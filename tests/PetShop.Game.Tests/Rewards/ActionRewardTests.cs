@@ -123,6 +123,47 @@ public sealed class ActionRewardTests
     }
 
     [Fact]
+    public void a_breed_merged_from_the_aviary_popup_walks_into_the_pen_and_pays_three_rubies_once_the_popup_closes()
+    {
+        using var bed = new RewardsTestBed(Rich);
+        int before = bed.Rubies;
+        var aviaries = bed.Scene.Floor!.AviariesController;
+        var camera = bed.Scene.CameraControl!.MainCamera;
+        var pen = aviaries.GetAviary(PetType.Cat)!;
+        Assert.Equal(2, pen.Pets.Count);
+        var merge = bed.Screens.Merge.MergeScreenView;
+
+        // away from the aviary, so the flight back to it shows
+        bed.Scene.CameraControl!.SetPosition(bed.Scene.Floor!.CashiersController.GetCashierPosition(CashierType.Lily));
+        var away = camera.Position;
+        bed.Host.Tap(aviaries.GetView(PetType.Cat).Root);
+        bed.Host.RunSeconds(0.5);
+        Assert.True(bed.IsOnTop(bed.Screens.UpgradePetPopupView));
+        bed.Tap(bed.Screens.UpgradePetPopupView.MyPetsButton);
+        Assert.True(bed.Host.RunUntil(() => bed.Host.Context.MainCamera == bed.Scene.MergeCamera!.Camera && merge.Root.ActiveInHierarchy, 120));
+        bed.Host.RunSeconds(0.5);
+        bed.Tap(merge.GetPetPanelView(0).Root);
+        bed.Tap(merge.GetPetPanelView(1).Root);
+        bed.Tap(merge.MergeButton);
+        bed.Host.RunSeconds(3);
+        bed.Tap(merge.BackButton);
+        Assert.True(bed.Host.RunUntil(() => bed.Host.Context.MainCamera == camera && !merge.Root.ActiveInHierarchy, 120));
+        bed.Host.RunSeconds(1);
+        Assert.Equal(2, pen.Pets.Count);
+        bed.Tap(bed.Screens.UpgradePetPopupView.CloseButton!);
+
+        // the camera flies to the pen, the pearl cat appears, and a second later the reward is offered
+        Assert.True(bed.Host.RunUntil(() => pen.Pets.Count == 3, 600));
+        Assert.NotEqual(away, camera.Position);
+        Assert.True(bed.Host.RunUntil(() => bed.IsOnTop(bed.RewardPopup), 120));
+        bed.Host.RunSeconds(0.5);
+        Assert.Equal("3 rubies", bed.RewardPopup.Title);
+        bed.Tap(bed.RewardPopup.CollectButton);
+        Assert.Equal(before + 3, bed.Rubies);
+        Assert.Equal(before + 3, bed.Game.Project.SaveSystem.RetrieveGameState().ruby);
+    }
+
+    [Fact]
     public void a_stands_marketing_then_queue_track_at_their_maximum_give_two_popups_of_two_rubies()
     {
         using var bed = new RewardsTestBed(AlmostMaxedBall);

@@ -95,6 +95,14 @@ public sealed class TutorialFlowTests
         Assert.True(screens.MainScreenView.PetsButton.ActiveSelf);
         Assert.Empty(game.ShownArrows);
         Assert.Contains("tutorial_finished", game.AnalyticsEvents);
+
+        // the pearl cat walks into the pen and pays its reward: 9 for the first part and 3 for the pet
+        var pen = floor.AviariesController.GetAviary(PetType.Cat)!;
+        Assert.True(game.Host.RunUntil(() => pen.Pets.Count == 3 && game.Navigation.IsAnyScreens(), 600));
+        game.Host.RunSeconds(0.5);
+        Assert.Same(screens.ActionRewardPopupView.GetScreenPresenter(), game.Navigation.GetNavigationPeek());
+        game.Tap(screens.ActionRewardPopupView.CollectButton);
+        Assert.Equal(12, game.Game.Project.Proxies.RubyWallet.Rubies.Value);
         Assert.Empty(game.Logs.Errors);
     }
 }
