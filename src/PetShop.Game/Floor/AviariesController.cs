@@ -46,7 +46,9 @@ public sealed class AviariesController : IActivatable, IDisposable
     // raised a second after AddNewPets with the aviary and the number of pets shown
     public event Action<PetType, int>? NewPetsShowed;
 
-    public bool HasAnyAviary => _aviariesInOrder.Count > 0;
+    // read from the state, not the floor: a customer asked for before activation (a resumed tutorial) still comes,
+    // and the owned aviary is on the floor long before the customer chooses one at the top of the steps
+    public bool HasAnyAviary => _aviariesDataProxy.GetAviaryModels().Count > 0;
 
     public IReadOnlyList<Aviary> Aviaries => _aviariesInOrder;
 

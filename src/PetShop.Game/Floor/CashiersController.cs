@@ -43,7 +43,9 @@ public sealed class CashiersController : IActivatable, IDisposable
         _logger = (ILogger?)logger ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
     }
 
-    public bool HasAnyCashier => _cashiers.Count > 0;
+    // read from the state, not the floor: a customer asked for before activation (a resumed tutorial) still comes,
+    // and the hired cashier is on the floor long before the customer reaches the tills
+    public bool HasAnyCashier => _cashiersDataProxy.GetCashierModels().Count > 0;
 
     public IReadOnlyList<Cashier> Cashiers => _cashiers;
 

@@ -18,6 +18,80 @@ public sealed class TutorialResumeTests
             state.shop.parkingLevel = 3;
     }
 
+    [Theory]
+    [InlineData(TutorialStep.StartedTutorial)]
+    [InlineData(TutorialStep.BuiltAviary)]
+    [InlineData(TutorialStep.BuiltStand)]
+    [InlineData(TutorialStep.HiredCashier)]
+    [InlineData(TutorialStep.WatchedFirstCustomer)]
+    [InlineData(TutorialStep.UpgradedParking)]
+    [InlineData(TutorialStep.OpenedMergeScreen)]
+    public void every_resumed_step_waits_for_the_player_and_is_ended_by_the_players_own_action(TutorialStep step)
+    {
+        using var game = new TutorialGame(state =>
+        {
+            AtStep(state, step);
+            state.dollar = new BigNumber(5000);
+        });
+        var floor = game.Scene.Floor!;
+        var screens = game.Screens;
+        game.Host.RunSeconds(2);
+        Assert.Equal(step, game.Step);
+
+        TutorialStep next;
+        switch (step)
+        {
+            case TutorialStep.StartedTutorial:
+                game.Tap(screens.WelcomePopupView.CloseButton!);
+                game.Tap(floor.AviariesController.GetView(PetType.Cat).Root);
+                game.Tap(screens.UnlockPetPopupView.UnlockButton);
+                next = TutorialStep.BuiltAviary;
+                break;
+            case TutorialStep.BuiltAviary:
+                game.Tap(floor.StandsController.GetView(AccessoryType.Ball).Root);
+                game.Tap(screens.UnlockAccessoryPopupView.UnlockButton);
+                next = TutorialStep.BuiltStand;
+                break;
+            case TutorialStep.BuiltStand:
+                game.Tap(floor.CashiersController.GetView(CashierType.Lily).Root);
+                game.Tap(screens.UnlockCashierPopupView.UnlockButton);
+                next = TutorialStep.HiredCashier;
+                break;
+            case TutorialStep.HiredCashier:
+                // the first customer walks its whole visit, pays, and is the only one
+                Assert.Single(floor.CustomersController.Customers);
+                Assert.False(game.Navigation.IsAnyScreens());
+                Assert.True(game.Host.RunUntil(() => game.Step != step, 240 * 60));
+                Assert.Single(floor.CustomersController.Customers);
+                Assert.True(game.Game.Project.Proxies.DollarWallet.Dollars.Value.ToDouble() > 5000);
+                next = TutorialStep.WatchedFirstCustomer;
+                break;
+            case TutorialStep.WatchedFirstCustomer:
+                game.Tap(screens.MainScreenView.ShopButton);
+                var parking = screens.ShopPopupPresenter.GetShopTabView().Parking;
+                game.Tap(parking.Button.Element);
+                game.Tap(parking.Button.Element);
+                next = TutorialStep.UpgradedParking;
+                break;
+            case TutorialStep.UpgradedParking:
+                game.Tap(floor.AviariesController.GetView(PetType.Cat).Root);
+                game.Tap(screens.UpgradePetPopupView.MyPetsButton);
+                game.Host.RunSeconds(1);
+                next = TutorialStep.OpenedMergeScreen;
+                break;
+            default:
+                var merge = screens.Merge.MergeScreenView;
+                game.Tap(merge.GetPetPanelView(0).Root);
+                game.Tap(merge.GetPetPanelView(1).Root);
+                game.Tap(merge.MergeButton);
+                next = TutorialStep.FinishedTutorial;
+                break;
+        }
+
+        Assert.Equal(next, game.Step);
+        Assert.Empty(game.Logs.Errors);
+    }
+
     [Fact]
     public void quitting_after_the_cat_aviary_resumes_at_the_ball_stand_at_once_with_its_event_sent_again()
     {
