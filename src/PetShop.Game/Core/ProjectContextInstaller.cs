@@ -41,7 +41,7 @@ public sealed class ProjectContextInstaller : IDisposable
         ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
         SoundsManager = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer);
         SoundsManager.Construct(AudioAssets.CreateDefault());
-        LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop));
+        LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop, Localisation));
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, ScreenNavigationSystem,
             SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PetShop.Engine.Ui;
 using PetShop.Game.Screens;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Merge;
 
@@ -21,9 +22,9 @@ internal static class MergeScreenLayout
         return root;
     }
 
-    public static void TopBar(UiElement root, out UiElement backButton, out UiElement recipesButton, out UiText title)
+    public static void TopBar(UiElement root, ILocalisation loc, out UiElement backButton, out UiElement recipesButton, out UiText title)
     {
-        backButton = UiKit.Button(root, "backButton", UiTheme.Secondary, "BACK", 40f, UiTheme.SecondaryDark)
+        backButton = UiKit.Button(root, "backButton", UiTheme.Secondary, loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark)
             .Place(Vector2.Zero, new Vector2(30f, 30f), new Vector2(220f, 100f));
         var band = UiKit.Panel(root, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 112f), new Vector2(0.5f, 0f));
@@ -32,11 +33,11 @@ internal static class MergeScreenLayout
         recipesButton = UiKit.Button(root, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark)
             .Place(new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(280f, 100f));
         UiKit.Icon(recipesButton, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(64f, 64f));
-        UiKit.Label(recipesButton, "label", "RECIPES", 38f, UiTheme.Ink, bold: true).Inset(84f, 0f, 12f, 0f);
+        UiKit.Label(recipesButton, "label", loc.GetTranslation("^RecipesButton"), 38f, UiTheme.Ink, bold: true).Inset(84f, 0f, 12f, 0f);
     }
 
     /// a slot area: a dashed-looking card with a plus that is its add-pet button; the slot's pet panel lies over it
-    public static UiElement SlotArea(UiElement root, string name, float x)
+    public static UiElement SlotArea(UiElement root, ILocalisation loc, string name, float x)
     {
         var area = UiKit.Panel(root, name, UiTheme.Panel.WithAlpha(0.92f), UiTheme.CardRadius, shadow: true, UiTheme.Header)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(x, RowY), SlotSize);
@@ -45,7 +46,7 @@ internal static class MergeScreenLayout
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(100f, 100f));
         plus.RaycastTarget = false;
         UiKit.Icon(plus, "icon", "PlusIcon").Inset(22f, 22f, 22f, 22f);
-        UiKit.Label(area, "label", "ADD PET", 28f, UiTheme.SoftInk, bold: true)
+        UiKit.Label(area, "label", loc.GetTranslation("^AddPet"), 28f, UiTheme.SoftInk, bold: true)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(SlotSize.X, 40f), new Vector2(0.5f, 1f));
         return area;
     }
@@ -68,11 +69,11 @@ internal static class MergeScreenLayout
         return bubble;
     }
 
-    public static UiElement MergeButton(UiElement root, float x, out UiElement currencyImage, out UiText costText)
+    public static UiElement MergeButton(UiElement root, ILocalisation loc, float x, out UiElement currencyImage, out UiText costText)
     {
         var button = UiKit.Button(root, "mergeButton", UiTheme.Buy, "", outline: UiTheme.BuyDark, radius: 34f)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(x, RowY), new Vector2(300f, 150f));
-        UiKit.Label(button, "label", "MERGE", 50f, UiTheme.White, bold: true)
+        UiKit.Label(button, "label", loc.GetTranslation("^MergeButton"), 50f, UiTheme.White, bold: true)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 62f), new Vector2(0.5f, 0f));
         var pill = UiKit.Panel(button, "costPill", UiTheme.Panel, 26f).Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(260f, 56f),
             new Vector2(0.5f, 1f));

@@ -54,13 +54,13 @@ public sealed class MergeScreenView : IDisposable
         _context = context;
         var loc = context.Localisation;
         _root = MergeScreenLayout.Root(context.Root);
-        MergeScreenLayout.TopBar(_root, out _backButton, out _recipesButton, out _title);
-        var slot1 = MergeScreenLayout.SlotArea(_root, "addPet1DropSlot", -435f);
+        MergeScreenLayout.TopBar(_root, context.Localisation, out _backButton, out _recipesButton, out _title);
+        var slot1 = MergeScreenLayout.SlotArea(_root, context.Localisation, "addPet1DropSlot", -435f);
         MergeScreenLayout.Sign(_root, "plusSign", "+", -300f);
-        var slot2 = MergeScreenLayout.SlotArea(_root, "addPet2DropSlot", -165f);
+        var slot2 = MergeScreenLayout.SlotArea(_root, context.Localisation, "addPet2DropSlot", -165f);
         MergeScreenLayout.Sign(_root, "equalsSign", "=", -30f);
         _recipeStatusMark = MergeScreenLayout.StatusMark(_root, 115f);
-        _mergeButton = MergeScreenLayout.MergeButton(_root, 385f, out _currencyImage, out _mergeCostText);
+        _mergeButton = MergeScreenLayout.MergeButton(_root, context.Localisation, 385f, out _currencyImage, out _mergeCostText);
         _recipeStatusImage = MergeScreenLayout.StatusBubble(_root, out _recipeStatusText);
         _addPet1Button = slot1;
         _addPet2Button = slot2;
@@ -143,7 +143,7 @@ public sealed class MergeScreenView : IDisposable
 
     /// the title names the kind being merged
     public void SetPetType(PetType petType) =>
-        _title.Value = "MERGE " + _context.Localisation.GetTranslation("^" + petType).ToUpperInvariant();
+        _title.Value = _context.Localisation.GetTranslation("^MergeTitle", _context.Localisation.GetTranslation("^" + petType).ToUpperInvariant());
 
     public void SetPetPanelShown(int index, bool shown)
     {

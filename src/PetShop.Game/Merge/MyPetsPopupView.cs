@@ -22,8 +22,8 @@ public sealed class MyPetsPopupView : ProtoScreenView, IDisposable
     public MyPetsPopupView(ScreenContext context)
         : base(context, new Vector2(Width, Height))
     {
-        MergePopupLayout.TitleBand(Panel, Width, "PawIcon", "MY PETS");
-        UiKit.Label(Panel, "hint", "Pick a pet for the slot", 32f, UiTheme.SoftInk, bold: true)
+        MergePopupLayout.TitleBand(Panel, Width, "PawIcon", context.Localisation.GetTranslation("^MyPetsTitle"));
+        UiKit.Label(Panel, "hint", context.Localisation.GetTranslation("^PickPetHint"), 32f, UiTheme.SoftInk, bold: true)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(Width - 80f, 44f), new Vector2(0.5f, 0f));
         _grid = Panel.CreateChild("petPanels").Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(Width - 80f, Height - 270f),
             new Vector2(0.5f, 0f));

@@ -79,7 +79,7 @@ public sealed class RecipePopupView : IDisposable
             new Vector2(0.5f, 0f));
         UiKit.Icon(disc, "silhouette", null, _silhouette).Inset(12f, 12f, 12f, 12f);
         UiKit.Label(disc, "mark", "?", 80f, UiTheme.White, bold: true).StretchToParent();
-        UiKit.Label(lockImage, "label", "LOCKED", 26f, UiTheme.SoftInk, bold: true)
+        UiKit.Label(lockImage, "label", localisation.GetTranslation("^Locked"), 26f, UiTheme.SoftInk, bold: true)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(PetPanelView.Size.X, 40f), new Vector2(0.5f, 1f));
         return (panel, lockImage);
     }

@@ -20,7 +20,7 @@ public sealed class ActionRewardPopupView : ProtoScreenView
     {
         var band = UiKit.Panel(Panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width - 40f, 120f), new Vector2(0.5f, 0f));
-        UiKit.Label(band, "header", "REWARD!", 60f, UiTheme.White, bold: true).Inset(40f, 0f, 80f, 0f);
+        UiKit.Label(band, "header", context.Localisation.GetTranslation("^RewardTitle"), 60f, UiTheme.White, bold: true).Inset(40f, 0f, 80f, 0f);
         var disc = UiKit.Panel(Panel, "iconDisc", UiTheme.IconDisc, 100f, shadow: true, UiTheme.White)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 165f), new Vector2(200f, 200f), new Vector2(0.5f, 0f));
         UiKit.Icon(disc, "icon", "RubyIcon").Inset(34f, 34f, 34f, 34f);
@@ -28,7 +28,7 @@ public sealed class ActionRewardPopupView : ProtoScreenView
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 385f), new Vector2(Width - 60f, 70f), new Vector2(0.5f, 0f)).TextOf();
         _description = UiKit.Label(Panel, "description", "", 32f, UiTheme.SoftInk)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 465f), new Vector2(Width - 60f, 50f), new Vector2(0.5f, 0f)).TextOf();
-        CollectButton = UiKit.Button(Panel, "collectButton", UiTheme.Buy, "COLLECT", 50f, UiTheme.BuyDark, 40f)
+        CollectButton = UiKit.Button(Panel, "collectButton", UiTheme.Buy, context.Localisation.GetTranslation("^CollectButton"), 50f, UiTheme.BuyDark, 40f)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(380f, 110f));
         ScreenButtons.OnClick(CollectButton, _clickedCollect.Publish);
     }

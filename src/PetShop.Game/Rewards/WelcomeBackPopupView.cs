@@ -22,7 +22,7 @@ public sealed class WelcomeBackPopupView : ProtoScreenView
     {
         var band = UiKit.Panel(Panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width - 40f, 120f), new Vector2(0.5f, 0f));
-        UiKit.Label(band, "header", "WELCOME BACK!", 58f, UiTheme.White, bold: true).StretchToParent();
+        UiKit.Label(band, "header", context.Localisation.GetTranslation("^WelcomeBackTitle"), 58f, UiTheme.White, bold: true).StretchToParent();
         var disc = UiKit.Panel(Panel, "iconDisc", UiTheme.IconDisc, 90f, shadow: true, UiTheme.White)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(180f, 180f), new Vector2(0.5f, 0f));
         UiKit.Icon(disc, "icon", "MoonIcon").Inset(30f, 30f, 30f, 30f);
@@ -34,7 +34,7 @@ public sealed class WelcomeBackPopupView : ProtoScreenView
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(440f, 96f), new Vector2(0.5f, 0f));
         UiKit.Icon(money, "dollarIcon", "DollarIcon").Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(68f, 68f));
         _collectedMoneyText = UiKit.Label(money, "collectedMoneyText", "", 54f, UiTheme.BuyDark, bold: true).Inset(96f, 0f, 24f, 0f).TextOf();
-        CollectButton = UiKit.Button(Panel, "collectButton", UiTheme.Buy, "COLLECT", 50f, UiTheme.BuyDark, 40f)
+        CollectButton = UiKit.Button(Panel, "collectButton", UiTheme.Buy, context.Localisation.GetTranslation("^CollectButton"), 50f, UiTheme.BuyDark, 40f)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(380f, 110f));
         ScreenButtons.OnClick(CollectButton, () =>
         {

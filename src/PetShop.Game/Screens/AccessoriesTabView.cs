@@ -9,7 +9,7 @@ public sealed class AccessoriesTabView : PurchaseListTabView<AccessoryType>
 {
     public AccessoriesTabView(UiElement parent, float width, ILocalisation localisation, IAssetsProvider assets)
         : base(parent, "accessoriesTabView", width, type => (localisation.GetTranslation("^" + type), localisation.GetTranslation("^" + type + "Description"), assets.GetStandIcon(type)),
-            "DollarIcon", "UNLOCK")
+            "DollarIcon", localisation.GetTranslation("^UnlockButton"), localisation)
     {
     }
 

@@ -9,7 +9,7 @@ public sealed class CashiersTabView : PurchaseListTabView<CashierType>
 {
     public CashiersTabView(UiElement parent, float width, ILocalisation localisation, IAssetsProvider assets)
         : base(parent, "cashiersTabView", width, type => (localisation.GetTranslation("^" + type), localisation.GetTranslation("^" + type + "Description"), assets.GetCashierIcon(type)),
-            "DollarIcon", "HIRE")
+            "DollarIcon", localisation.GetTranslation("^HireButton"), localisation)
     {
     }
 

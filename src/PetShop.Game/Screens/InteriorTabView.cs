@@ -7,7 +7,7 @@ namespace PetShop.Game.Screens;
 public sealed class InteriorTabView : PurchaseListTabView<InteriorType>
 {
     public InteriorTabView(UiElement parent, float width, ILocalisation localisation)
-        : base(parent, "interiorTabView", width, type => (localisation.GetTranslation("^" + type), "", type + "Icon"), "RubyIcon", "BUY")
+        : base(parent, "interiorTabView", width, type => (localisation.GetTranslation("^" + type), "", type + "Icon"), "RubyIcon", localisation.GetTranslation("^BuyButton"), localisation)
     {
     }
 

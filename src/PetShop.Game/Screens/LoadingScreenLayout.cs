@@ -1,13 +1,14 @@
 using System.Numerics;
 using PetShop.Engine.Scene;
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
 /// the loading overlay's widgets: a warm full-screen backdrop, the game's name and the loading text
 internal static class LoadingScreenLayout
 {
-    public static UiElement Build(UiElement canvasRoot, out UiText loadingText)
+    public static UiElement Build(UiElement canvasRoot, ILocalisation loc, out UiText loadingText)
     {
         var root = canvasRoot.CreateChild("LoadingScreenView").StretchToParent();
         root.Image = new UiImage { Color = Color4.FromBytes(255, 214, 140) };
@@ -22,17 +23,17 @@ internal static class LoadingScreenLayout
         var title = root.CreateChild("title");
         title.SizeDelta = new Vector2(900, 160);
         title.AnchoredPosition = new Vector2(0, -120);
-        title.Text = new UiText { Value = "Pet Shop", FontSize = 120, Bold = true, Color = Color4.FromBytes(120, 62, 24) };
+        title.Text = new UiText { Value = loc.GetTranslation("^GameTitle"), FontSize = 120, Bold = true, Color = Color4.FromBytes(120, 62, 24) };
 
         var subtitle = root.CreateChild("subtitle");
         subtitle.SizeDelta = new Vector2(900, 60);
         subtitle.AnchoredPosition = new Vector2(0, -20);
-        subtitle.Text = new UiText { Value = "cats, dogs, parrots and rabbits", FontSize = 38, Color = Color4.FromBytes(150, 92, 48) };
+        subtitle.Text = new UiText { Value = loc.GetTranslation("^LoadingSubtitle"), FontSize = 38, Color = Color4.FromBytes(150, 92, 48) };
 
         var text = root.CreateChild("loadingText");
         text.SizeDelta = new Vector2(600, 80);
         text.AnchoredPosition = new Vector2(0, 180);
-        text.Text = new UiText { Value = "Loading...", FontSize = 56, Bold = true, Color = Color4.FromBytes(204, 104, 40) };
+        text.Text = new UiText { Value = loc.GetTranslation("^Loading"), FontSize = 56, Bold = true, Color = Color4.FromBytes(204, 104, 40) };
         loadingText = text.Text;
         return root;
     }

@@ -4,6 +4,7 @@ using PetShop.Engine.Loop;
 using PetShop.Engine.Scene;
 using PetShop.Engine.Sequences;
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
@@ -18,11 +19,11 @@ public sealed class LoadingScreenView
     private readonly FrameLoop _loop;
     private SequenceHandle? _blink;
 
-    public LoadingScreenView(UiElement canvasRoot, Sequencer sequencer, FrameLoop loop)
+    public LoadingScreenView(UiElement canvasRoot, Sequencer sequencer, FrameLoop loop, ILocalisation localisation)
     {
         _sequencer = sequencer;
         _loop = loop;
-        _root = LoadingScreenLayout.Build(canvasRoot, out _loadingText);
+        _root = LoadingScreenLayout.Build(canvasRoot, localisation, out _loadingText);
         _root.SetActive(false);
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using PetShop.Engine.Scene;
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
 /// the always-present overlay: the two balances along the top, the shop and pets buttons in the bottom corner
 internal static class MainScreenLayout
 {
-    public static UiElement Build(UiElement parent, out UiElement dollar, out UiElement ruby, out UiElement petsButton,
+    public static UiElement Build(UiElement parent, ILocalisation loc, out UiElement dollar, out UiElement ruby, out UiElement petsButton,
         out UiElement shopButton, out UiElement addDollarButton, out UiElement addRubyButton)
     {
         var root = parent.CreateChild(nameof(MainScreenView)).StretchToParent();
@@ -15,8 +16,8 @@ internal static class MainScreenLayout
         dollar = Balance(root, "dollarPanel", "dollar", "DollarIcon", new Vector2(0f, 0f), new Vector2(28f, 28f), out addDollarButton, "addDollarButton");
         ruby = Balance(root, "rubyPanel", "ruby", "RubyIcon", new Vector2(1f, 0f), new Vector2(-28f, 28f), out addRubyButton, "addRubyButton");
 
-        shopButton = BigButton(root, "shopButton", "SHOP", "ShopIcon", UiTheme.Header, UiTheme.HeaderDark, new Vector2(-28f, -28f));
-        petsButton = BigButton(root, "petsButton", "PETS", "PawIcon", UiTheme.Secondary, UiTheme.SecondaryDark, new Vector2(-28f - 200f - 24f, -28f));
+        shopButton = BigButton(root, "shopButton", loc.GetTranslation("^ShopButton"), "ShopIcon", UiTheme.Header, UiTheme.HeaderDark, new Vector2(-28f, -28f));
+        petsButton = BigButton(root, "petsButton", loc.GetTranslation("^PetsButton"), "PawIcon", UiTheme.Secondary, UiTheme.SecondaryDark, new Vector2(-28f - 200f - 24f, -28f));
         return root;
     }
 

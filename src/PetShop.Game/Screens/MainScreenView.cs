@@ -32,7 +32,7 @@ public sealed class MainScreenView : IDisposable
     public MainScreenView(ScreenContext context)
     {
         _context = context;
-        _root = MainScreenLayout.Build(context.Root, out var dollar, out var ruby, out _petsButton, out _shopButton,
+        _root = MainScreenLayout.Build(context.Root, context.Localisation, out var dollar, out var ruby, out _petsButton, out _shopButton,
             out _addDollarButton, out _addRubyButton);
         _dollar = dollar.TextOf();
         _ruby = ruby.TextOf();

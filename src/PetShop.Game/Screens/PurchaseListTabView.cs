@@ -1,4 +1,5 @@
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
@@ -10,14 +11,14 @@ public abstract class PurchaseListTabView<TType> where TType : struct, Enum
     private readonly List<(PurchasePanelView Panel, TType Type)> _panels = [];
 
     protected PurchaseListTabView(UiElement parent, string name, float width, Func<TType, (string Title, string Description, string? Icon)> describe,
-        string currencyIcon, string purchaseLabel)
+        string currencyIcon, string purchaseLabel, ILocalisation localisation)
     {
         _root = parent.CreateChild(name).StretchToParent();
         _list = new VerticalList(_root, "list", PurchasePanelView.Height);
         foreach (var type in Enum.GetValues<TType>())
         {
             var (title, description, icon) = describe(type);
-            var panel = new PurchasePanelView(_list.Content, type.ToString(), title, icon, currencyIcon, purchaseLabel, width, _list.Relayout);
+            var panel = new PurchasePanelView(_list.Content, localisation, type.ToString(), title, icon, currencyIcon, purchaseLabel, width, _list.Relayout);
             panel.SetDescription(description);
             _panels.Add((panel, type));
         }

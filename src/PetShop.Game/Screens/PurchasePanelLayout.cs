@@ -1,5 +1,6 @@
 using System.Numerics;
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
@@ -8,7 +9,7 @@ internal static class PurchasePanelLayout
 {
     private static readonly Vector2 _buttonSize = new(262f, 118f);
 
-    public static UiElement Build(UiElement parent, string name, string title, string? icon, string currencyIcon, string purchaseLabel,
+    public static UiElement Build(UiElement parent, ILocalisation loc, string name, string title, string? icon, string currencyIcon, string purchaseLabel,
         float width, out UiElement costText, out UiElement descriptionText, out UiElement purchaseButton, out UiElement upgradeButton,
         out UiElement completedPanel)
     {
@@ -36,11 +37,11 @@ internal static class PurchasePanelLayout
 
         upgradeButton = UiKit.Button(root, "upgradeButton", UiTheme.Secondary, "", outline: UiTheme.SecondaryDark).Place(anchor, position, _buttonSize);
         UiKit.Icon(upgradeButton, "arrow", "ArrowUpIcon").Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(56f, 56f));
-        UiKit.Label(upgradeButton, "label", "UPGRADE", 32f, UiTheme.White, bold: true).Inset(80f, 0f, 12f, 0f);
+        UiKit.Label(upgradeButton, "label", loc.GetTranslation("^UpgradeButton"), 32f, UiTheme.White, bold: true).Inset(80f, 0f, 12f, 0f);
 
         completedPanel = UiKit.Panel(root, "completedPanel", UiTheme.Done, UiTheme.ButtonRadius).Place(anchor, position, _buttonSize);
         UiKit.Icon(completedPanel, "check", "CheckIcon").Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(60f, 60f));
-        UiKit.Label(completedPanel, "label", "OWNED", 36f, UiTheme.White, bold: true).Inset(90f, 0f, 12f, 0f);
+        UiKit.Label(completedPanel, "label", loc.GetTranslation("^OwnedLabel"), 36f, UiTheme.White, bold: true).Inset(90f, 0f, 12f, 0f);
 
         upgradeButton.SetActive(false);
         completedPanel.SetActive(false);

@@ -2,6 +2,7 @@ using PetShop.Engine.Reactive;
 using PetShop.Engine.Ui;
 using PetShop.Game.Core;
 using R3;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
@@ -23,10 +24,10 @@ public sealed class PurchasePanelView : IAccessoryPanelView, ICashierPanelView, 
     private BigNumber? _cost;
 
     /// relayout re-stacks the list the row sits in after the row moves to its end
-    public PurchasePanelView(UiElement parent, string name, string title, string? icon, string currencyIcon, string purchaseLabel,
+    public PurchasePanelView(UiElement parent, ILocalisation loc, string name, string title, string? icon, string currencyIcon, string purchaseLabel,
         float width, Action? relayout = null)
     {
-        _root = PurchasePanelLayout.Build(parent, name, title, icon, currencyIcon, purchaseLabel, width, out var costText,
+        _root = PurchasePanelLayout.Build(parent, loc, name, title, icon, currencyIcon, purchaseLabel, width, out var costText,
             out var descriptionText, out _purchaseButton, out _upgradeButton, out _completedPanel);
         _costText = costText.TextOf();
         _descriptionText = descriptionText.TextOf();

@@ -16,14 +16,14 @@ public sealed class QueuesPopupView : ProtoScreenView
     {
         var band = UiKit.Panel(Panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width - 40f, 120f), new Vector2(0.5f, 0f));
-        UiKit.Label(band, "title", "QUEUES ARE FULL", 54f, UiTheme.White, bold: true).Inset(40f, 0f, 80f, 0f);
+        UiKit.Label(band, "title", context.Localisation.GetTranslation("^QueuesFullTitle"), 54f, UiTheme.White, bold: true).Inset(40f, 0f, 80f, 0f);
         var disc = UiKit.Panel(Panel, "iconDisc", UiTheme.IconDisc, 110f, shadow: true, UiTheme.White)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(220f, 220f), new Vector2(0.5f, 0f));
         _iconImage = UiKit.Icon(disc, "iconImage", null);
         _iconImage.Inset(28f, 28f, 28f, 28f);
         _unlockQueuesText = UiKit.Label(Panel, "unlockQueuesText", "", 30f, UiTheme.Ink, bold: true)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(Width - 60f, 60f), new Vector2(0.5f, 0f)).TextOf();
-        ActionButton = UiKit.Button(Panel, "actionButton", UiTheme.Buy, "OK", 50f, UiTheme.BuyDark, 40f)
+        ActionButton = UiKit.Button(Panel, "actionButton", UiTheme.Buy, context.Localisation.GetTranslation("^OkButton"), 50f, UiTheme.BuyDark, 40f)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 110f));
         ScreenButtons.OnClick(ActionButton, ClickAction);
 

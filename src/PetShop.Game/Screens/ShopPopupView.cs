@@ -19,17 +19,17 @@ public sealed class ShopPopupView : ProtoScreenView
         var band = UiKit.Panel(Panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width - 40f, 120f), new Vector2(0.5f, 0f));
         UiKit.Icon(band, "icon", "ShopIcon").Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(90f, 90f));
-        UiKit.Label(band, "title", "PET SHOP", 62f, UiTheme.White, bold: true);
+        UiKit.Label(band, "title", context.Localisation.GetTranslation("^ShopTitle"), 62f, UiTheme.White, bold: true);
 
         var headers = Panel.CreateChild("tabHeaders").Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(Width - 80f, 90f), new Vector2(0.5f, 0f));
         float headerWidth = (Width - 80f - (3 * 12f)) / 4f;
         var size = new Vector2(headerWidth, 90f);
         _tabHeaders =
         [
-            new TabHeaderView(headers, TabType.Shop, "Shop", "ShopIcon", new Vector2(0f, 0f), size),
-            new TabHeaderView(headers, TabType.Interior, "Decor", "SofaIcon", new Vector2(headerWidth + 12f, 0f), size),
-            new TabHeaderView(headers, TabType.Accessories, "Stands", "BallIcon", new Vector2(2 * (headerWidth + 12f), 0f), size),
-            new TabHeaderView(headers, TabType.Cashiers, "Cashiers", "LilyIcon", new Vector2(3 * (headerWidth + 12f), 0f), size),
+            new TabHeaderView(headers, TabType.Shop, context.Localisation.GetTranslation("^ShopTab"), "ShopIcon", new Vector2(0f, 0f), size),
+            new TabHeaderView(headers, TabType.Interior, context.Localisation.GetTranslation("^DecorTab"), "SofaIcon", new Vector2(headerWidth + 12f, 0f), size),
+            new TabHeaderView(headers, TabType.Accessories, context.Localisation.GetTranslation("^StandsTab"), "BallIcon", new Vector2(2 * (headerWidth + 12f), 0f), size),
+            new TabHeaderView(headers, TabType.Cashiers, context.Localisation.GetTranslation("^CashiersTab"), "LilyIcon", new Vector2(3 * (headerWidth + 12f), 0f), size),
         ];
 
         var content = Panel.CreateChild("content").Place(new Vector2(0.5f, 0f), new Vector2(0f, ContentTop),

@@ -14,9 +14,9 @@ public sealed class ShopTabView
     {
         _root = parent.CreateChild("shopTabView").StretchToParent();
         var figures = PopupLayout.StatRow(_root, width, 0f, 0f,
-            ("customersCount", "CUSTOMERS", "CustomerIcon"),
-            ("vipCustomerChance", "VIP CHANCE", "CrownIcon"),
-            ("customerSpeed", "TRAVELATOR", "TravelatorIcon"));
+            ("customersCount", context.Localisation.GetTranslation("^CustomersFigure"), "CustomerIcon"),
+            ("vipCustomerChance", context.Localisation.GetTranslation("^VipChanceFigure"), "CrownIcon"),
+            ("customerSpeed", context.Localisation.GetTranslation("^TravelatorFigure"), "TravelatorIcon"));
         _customersCount = figures[0].TextOf();
         _vipCustomerChance = figures[1].TextOf();
         _customerSpeed = figures[2].TextOf();

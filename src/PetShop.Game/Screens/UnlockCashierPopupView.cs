@@ -1,3 +1,3 @@
 namespace PetShop.Game.Screens;
 
-public sealed class UnlockCashierPopupView(ScreenContext context) : UnlockPopupView(context, "HIRE");
+public sealed class UnlockCashierPopupView(ScreenContext context) : UnlockPopupView(context, "^HireButton");

@@ -1,3 +1,3 @@
 namespace PetShop.Game.Screens;
 
-public sealed class UnlockPetPopupView(ScreenContext context) : UnlockPopupView(context, "UNLOCK");
+public sealed class UnlockPetPopupView(ScreenContext context) : UnlockPopupView(context, "^UnlockButton");

@@ -22,7 +22,7 @@ public abstract class UnlockPopupView : ProtoScreenView
     protected UnlockPopupView(ScreenContext context, string unlockLabel)
         : base(context, new Vector2(Width, Height))
     {
-        UnlockPopupLayout.Build(Panel, unlockLabel, out _standIcon, out var title, out var description, out var cost, out _unlockButton);
+        UnlockPopupLayout.Build(Panel, context.Localisation.GetTranslation(unlockLabel), out _standIcon, out var title, out var description, out var cost, out _unlockButton);
         _titleText = title.TextOf();
         _descriptionText = description.TextOf();
         _unlockCostText = cost.TextOf();

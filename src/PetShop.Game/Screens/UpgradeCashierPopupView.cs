@@ -25,8 +25,8 @@ public sealed class UpgradeCashierPopupView : ProtoScreenView
         _cashierName = name.TextOf();
         _cashierDescription = description.TextOf();
         var figures = PopupLayout.StatRow(Panel, Width, 240f,
-            ("serviceTimeText", "SERVICE TIME", "ClockIcon"),
-            ("offlineTimeText", "WORKS OFFLINE", "MoonIcon"));
+            ("serviceTimeText", context.Localisation.GetTranslation("^ServiceTimeFigure"), "ClockIcon"),
+            ("offlineTimeText", context.Localisation.GetTranslation("^WorksOfflineFigure"), "MoonIcon"));
         _serviceTimeText = figures[0].TextOf();
         _offlineTimeText = figures[1].TextOf();
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
 /// an upgrade row: icon, title and level bar on the left; the buy button with its cost, or the max mark, on the right
 internal static class UpgradePanelLayout
 {
-    public static UiElement Build(UiElement parent, string name, string title, string icon, float width,
+    public static UiElement Build(UiElement parent, ILocalisation loc, string name, string title, string icon, float width,
         out UiElement levelProgress, out UiElement costText, out UiElement button, out UiElement completedPanel,
         out UiImage progressFill)
     {
@@ -29,7 +30,7 @@ internal static class UpgradePanelLayout
 
         button = UiKit.Button(root, "button", UiTheme.Buy, "", outline: UiTheme.BuyDark)
             .Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(262f, 118f));
-        UiKit.Label(button, "label", "UPGRADE", 30f, UiTheme.White, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(240f, 44f));
+        UiKit.Label(button, "label", loc.GetTranslation("^UpgradeButton"), 30f, UiTheme.White, bold: true).Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(240f, 44f));
         var costPill = UiKit.Panel(button, "costPill", UiTheme.Panel, 23f).Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(232f, 50f));
         UiKit.Icon(costPill, "coin", "DollarIcon").Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(38f, 38f));
         costText = UiKit.Label(costPill, "costText", "", 32f, UiTheme.Ink, bold: true);
@@ -38,7 +39,7 @@ internal static class UpgradePanelLayout
         completedPanel = UiKit.Panel(root, "completedPanel", UiTheme.Done, UiTheme.ButtonRadius)
             .Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(262f, 118f));
         UiKit.Icon(completedPanel, "check", "CheckIcon").Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(64f, 64f));
-        UiKit.Label(completedPanel, "label", "MAX", 44f, UiTheme.White, bold: true).Inset(100f, 0f, 10f, 0f);
+        UiKit.Label(completedPanel, "label", loc.GetTranslation("^MaxLabel"), 44f, UiTheme.White, bold: true).Inset(100f, 0f, 10f, 0f);
         completedPanel.SetActive(false);
         return root;
     }

@@ -27,7 +27,7 @@ public sealed class UpgradePanelView : IDisposable
 
     public UpgradePanelView(UiElement parent, string name, string title, string icon, ScreenContext context, float width)
     {
-        _root = UpgradePanelLayout.Build(parent, name, title, icon, width, out var levelProgress, out var costText,
+        _root = UpgradePanelLayout.Build(parent, context.Localisation, name, title, icon, width, out var levelProgress, out var costText,
             out var button, out var completedPanel, out var progressFill);
         _levelProgress = levelProgress.TextOf();
         _costText = costText.TextOf();

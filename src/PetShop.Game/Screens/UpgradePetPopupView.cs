@@ -21,7 +21,7 @@ public sealed class UpgradePetPopupView : UpgradeServicePopupView
     public UpgradePetPopupView(ScreenContext context)
         : base(context, RowsBottom + 140f, "petIcon", "petName", "petDescription")
     {
-        _myPetsButton = UiKit.Button(Panel, "myPetsButton", UiTheme.Secondary, "MY PETS", 40f, UiTheme.SecondaryDark)
+        _myPetsButton = UiKit.Button(Panel, "myPetsButton", UiTheme.Secondary, context.Localisation.GetTranslation("^MyPetsButton"), 40f, UiTheme.SecondaryDark)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 100f));
         ScreenButtons.OnClick(_myPetsButton, _clickedMyPets.Publish);
     }

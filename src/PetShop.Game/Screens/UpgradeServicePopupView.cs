@@ -29,10 +29,10 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
         TitleText = title.TextOf();
         DescriptionText = description.TextOf();
         var figures = PopupLayout.StatRow(Panel, Width, 240f,
-            ("priceText", "PRICE", "DollarIcon"),
-            ("selectionSpeedText", "SPEED", "ClockIcon"),
-            ("queuesText", "QUEUES", "QueueIcon"),
-            ("priceMultiplierText", "BONUS", "MarketingIcon"));
+            ("priceText", context.Localisation.GetTranslation("^PriceFigure"), "DollarIcon"),
+            ("selectionSpeedText", context.Localisation.GetTranslation("^SpeedFigure"), "ClockIcon"),
+            ("queuesText", context.Localisation.GetTranslation("^QueuesFigure"), "QueueIcon"),
+            ("priceMultiplierText", context.Localisation.GetTranslation("^BonusFigure"), "MarketingIcon"));
         _priceText = figures[0].TextOf();
         _selectionSpeedText = figures[1].TextOf();
         _queuesText = figures[2].TextOf();

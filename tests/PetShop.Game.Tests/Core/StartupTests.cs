@@ -47,7 +47,8 @@ public class StartupTests
     public void a_second_enable_of_the_loading_screen_leaves_one_blink_that_stays_between_seven_tenths_and_one()
     {
         using var host = new HeadlessHost();
-        var view = new PetShop.Game.Screens.LoadingScreenView(host.Context.Canvas.Root, host.Context.Sequencer, host.Context.Loop);
+        var view = new PetShop.Game.Screens.LoadingScreenView(host.Context.Canvas.Root, host.Context.Sequencer, host.Context.Loop,
+            PetShop.Game.Localisation.LocalisationService.CreateEnglish(Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance));
 
         view.SetLoadingStatus(true);
         view.SetLoadingStatus(true);

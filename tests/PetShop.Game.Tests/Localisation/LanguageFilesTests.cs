@@ -37,8 +37,24 @@ public class LanguageFilesTests
             keys.Add("^" + name);
         }
 
-        return keys;
+        // every literal key written in the game's code, so a key added anywhere is checked too
+        keys.AddRange(SourceKeys());
+        return keys.Distinct().ToList();
     }
+
+    private static IEnumerable<string> SourceKeys()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PetShop.slnx")))
+            dir = dir.Parent;
+        Assert.NotNull(dir);
+        return Directory.EnumerateFiles(Path.Combine(dir.FullName, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .SelectMany(f => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(f), "\"(\\^[A-Za-z]+)\"").Select(m => m.Groups[1].Value));
+    }
+
+    [Fact]
+    public void the_code_is_searched_for_its_keys() => Assert.Contains("^ShopButton", SourceKeys());
 
     public static TheoryData<string> Languages() => new(LanguageFiles.Codes);
 
