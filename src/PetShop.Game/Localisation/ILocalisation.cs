@@ -17,6 +17,9 @@ public interface ILocalisation
     /// <summary>The same text as <see cref="FormatAmount(BigNumber)"/> written into a span (48 chars are enough).</summary>
     int FormatAmount(BigNumber amount, Span<char> destination);
 
+    /// <summary>A short count such as the ruby balance (1.23K) with the language's decimal separator.</summary>
+    string FormatCount(int count);
+
     /// <summary>A plain number cut to a few decimals with the language's decimal separator.</summary>
     string FormatNumber(float value, int decimals);
 }

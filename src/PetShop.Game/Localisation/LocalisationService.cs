@@ -106,6 +106,9 @@ public sealed class LocalisationService : ILocalisation
         ? ScientificAmountText.Format(amount, destination, _decimalSeparator)
         : BigNumberText.Format(amount, destination, _decimalSeparator);
 
+    public string FormatCount(int count) =>
+        _decimalSeparator == '.' ? Utils.NumberToString(count) : Utils.NumberToString(count).Replace('.', _decimalSeparator);
+
     public string FormatNumber(float value, int decimals) =>
         value.Round(decimals).ToString(decimals switch { 0 => "0", 1 => "0.#", _ => "0.##" }, _numbers);
 

@@ -165,7 +165,7 @@ public sealed class MergeScreenView : IDisposable
         _currencyImage.SetIcon(currencyType == CurrencyType.Ruby ? CurrencyRuby : CurrencyDollar);
         if (enable)
         {
-            _mergeCostText.Value = mergeCost.ToString();
+            _mergeCostText.Value = _context.Localisation.FormatAmount(mergeCost);
         }
     }
 

@@ -36,9 +36,9 @@ public sealed class WelcomeBackPopupPresenter : IDisposable
     {
         _collectable = true;
         _view.Configure(
-            _localisation.GetTranslation(YouWereOfflineKey, _offlineDataProxy.GetOfflineTime().ToTimeText()),
-            _localisation.GetTranslation(CashierWereWorkingKey, _offlineDataProxy.GetMaxWorkingOfflineTime().ToTimeText()),
-            _offlineDataProxy.CollectedMoney.ToString());
+            _localisation.GetTranslation(YouWereOfflineKey, _localisation.FormatTime(_offlineDataProxy.GetOfflineTime())),
+            _localisation.GetTranslation(CashierWereWorkingKey, _localisation.FormatTime(_offlineDataProxy.GetMaxWorkingOfflineTime())),
+            _localisation.FormatAmount(_offlineDataProxy.CollectedMoney));
     }
 
     private void Collect()

@@ -41,7 +41,7 @@ public sealed class InteriorTabPresenter : ITabPresenter, IDisposable
         foreach (var type in _types)
         {
             var panel = _view.GetInteriorPanelView(type);
-            string chance = ScreenFormat.Number(_interiors.GetChance(type) * 100f, 0) + "%";
+            string chance = _localisation.Number(_interiors.GetChance(type) * 100f, 0) + "%";
             panel.SetDescription(_localisation.GetTranslation("^InteriorDescription", chance));
             int cost = _interiors.GetCost(type);
             panel.SetCost(new BigNumber(cost));

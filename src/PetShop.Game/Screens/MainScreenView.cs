@@ -95,7 +95,7 @@ public sealed class MainScreenView : IDisposable
         }
 
         _shownDollars = amount;
-        int written = amount.Format(_dollarBuffer);
+        int written = _context.Localisation.FormatAmount(amount, _dollarBuffer);
         _dollar.Value = new string(_dollarBuffer, 0, written);
     }
 
@@ -107,7 +107,7 @@ public sealed class MainScreenView : IDisposable
         }
 
         _shownRubies = amount;
-        _ruby.Value = Utils.NumberToString(amount);
+        _ruby.Value = _context.Localisation.FormatCount(amount);
     }
 
     public void SetIsTutorial(bool isTutorial)

@@ -9,6 +9,7 @@ namespace PetShop.Game.Screens;
 /// one row of a catalogue: what it is, its cost, and an unlock button, an owned mark or an upgrade button
 public sealed class PurchasePanelView : IAccessoryPanelView, ICashierPanelView, IAviaryPanelView, IInteriorPanelView, IDisposable
 {
+    private readonly ILocalisation _loc;
     public const float Height = 150f;
 
     private readonly UiElement _root;
@@ -27,6 +28,7 @@ public sealed class PurchasePanelView : IAccessoryPanelView, ICashierPanelView, 
     public PurchasePanelView(UiElement parent, ILocalisation loc, string name, string title, string? icon, string currencyIcon, string purchaseLabel,
         float width, Action? relayout = null)
     {
+        _loc = loc;
         _root = PurchasePanelLayout.Build(parent, loc, name, title, icon, currencyIcon, purchaseLabel, width, out var costText,
             out var descriptionText, out _purchaseButton, out _upgradeButton, out _completedPanel);
         _costText = costText.TextOf();
@@ -61,7 +63,7 @@ public sealed class PurchasePanelView : IAccessoryPanelView, ICashierPanelView, 
         }
 
         _cost = cost;
-        _costText.Value = cost.ToString();
+        _costText.Value = _loc.FormatAmount(cost);
     }
 
     public void SetDescription(string description) => _descriptionText.Value = description;

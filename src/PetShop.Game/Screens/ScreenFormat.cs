@@ -1,5 +1,6 @@
 using System.Globalization;
 using PetShop.Game.Core;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
@@ -18,4 +19,16 @@ public static class ScreenFormat
     public static string PriceRange(BigNumber min, BigNumber max) => min == max ? Price(min) : Price(min) + "-" + Price(max);
 
     public static string Count(int count) => count.ToString(CultureInfo.InvariantCulture);
+
+    // the same figures with the decimal separator and number style of the player's language
+    public static string Number(this ILocalisation loc, float value, int decimals) => loc.FormatNumber(value, decimals);
+
+    public static string Seconds(this ILocalisation loc, float seconds) => loc.FormatNumber(seconds, 2) + "s";
+
+    public static string Multiplier(this ILocalisation loc, float multiplier) => "x" + loc.FormatNumber(multiplier, 2);
+
+    public static string Price(this ILocalisation loc, BigNumber price) => "$" + loc.FormatAmount(price);
+
+    public static string PriceRange(this ILocalisation loc, BigNumber min, BigNumber max) =>
+        min == max ? loc.Price(min) : loc.Price(min) + "-" + loc.Price(max);
 }

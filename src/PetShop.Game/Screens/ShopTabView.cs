@@ -1,10 +1,12 @@
 using PetShop.Engine.Ui;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
 /// the shop-wide tracks (parking, marketing, travelator) and the customer figures they drive
 public sealed class ShopTabView
 {
+    private readonly ILocalisation _loc;
     private readonly UiElement _root;
     private readonly UiText _customersCount;
     private readonly UiText _vipCustomerChance;
@@ -23,6 +25,7 @@ public sealed class ShopTabView
 
         var rows = PopupLayout.Rows(_root, "upgrades", width + (2f * PopupLayout.Margin), 150f, 3);
         var loc = context.Localisation;
+        _loc = loc;
         Parking = new UpgradePanelView(rows, "parking", loc.GetTranslation("^Parking"), "ParkingIcon", context, width);
         Marketing = new UpgradePanelView(rows, "marketing", loc.GetTranslation("^Marketing"), "MarketingIcon", context, width);
         Travelator = new UpgradePanelView(rows, "travelator", loc.GetTranslation("^Travelator"), "TravelatorIcon", context, width);
@@ -48,9 +51,9 @@ public sealed class ShopTabView
     public void SetCustomersCount(int count) => _customersCount.Value = ScreenFormat.Count(count);
 
     /// the chance as a percentage cut to one decimal: 0.1234 -> 12.3%
-    public void SetVipCustomerChance(float chance) => _vipCustomerChance.Value = ScreenFormat.Number(chance * 100f, 1) + "%";
+    public void SetVipCustomerChance(float chance) => _vipCustomerChance.Value = _loc.Number(chance * 100f, 1) + "%";
 
-    public void SetCustomerSpeed(float speed) => _customerSpeed.Value = ScreenFormat.Number(speed, 2) + " m/s";
+    public void SetCustomerSpeed(float speed) => _customerSpeed.Value = _loc.Number(speed, 2) + " m/s";
 
     public void SetActive(bool active) => _root.SetActive(active);
 }

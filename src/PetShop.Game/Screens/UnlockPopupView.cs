@@ -46,7 +46,7 @@ public abstract class UnlockPopupView : ProtoScreenView
         _standIcon.SetIcon(viewInfo.StandIcon);
         _titleText.Value = viewInfo.Title;
         _descriptionText.Value = viewInfo.Description;
-        _unlockCostText.Value = viewInfo.UnlockCost.ToString();
+        _unlockCostText.Value = Context.Localisation.FormatAmount(viewInfo.UnlockCost);
         SetButtonActive(viewInfo.IsButtonActive);
     }
 

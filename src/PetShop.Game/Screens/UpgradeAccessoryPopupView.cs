@@ -24,7 +24,7 @@ public sealed class UpgradeAccessoryPopupView : UpgradeServicePopupView
         if (_shownPrice != price)
         {
             _shownPrice = price;
-            SetPriceText(ScreenFormat.Price(price));
+            SetPriceText(Context.Localisation.Price(price));
         }
     }
 }

@@ -63,7 +63,7 @@ public sealed class UpgradeCashierPopupView : ProtoScreenView
         if (_serviceTime != seconds)
         {
             _serviceTime = seconds;
-            _serviceTimeText.Value = ScreenFormat.Seconds(seconds);
+            _serviceTimeText.Value = Context.Localisation.Seconds(seconds);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class UpgradeCashierPopupView : ProtoScreenView
         if (_offlineTime != seconds)
         {
             _offlineTime = seconds;
-            _offlineTimeText.Value = Utils.GenerateTimeText((int)seconds);
+            _offlineTimeText.Value = Context.Localisation.FormatTime((int)seconds);
         }
     }
 }

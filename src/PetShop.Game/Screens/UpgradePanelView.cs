@@ -4,12 +4,14 @@ using PetShop.Engine.Ui;
 using PetShop.Game.Core;
 using PetShop.Game.Data;
 using R3;
+using PetShop.Game.Localisation;
 
 namespace PetShop.Game.Screens;
 
 /// one upgrade track: its level over the maximum, the next level's cost, a hold-to-buy button and the mark shown at the maximum
 public sealed class UpgradePanelView : IDisposable
 {
+    private readonly ILocalisation _loc;
     public const float Height = 150f;
 
     private readonly UiElement _root;
@@ -27,6 +29,7 @@ public sealed class UpgradePanelView : IDisposable
 
     public UpgradePanelView(UiElement parent, string name, string title, string icon, ScreenContext context, float width)
     {
+        _loc = context.Localisation;
         _root = UpgradePanelLayout.Build(parent, context.Localisation, name, title, icon, width, out var levelProgress, out var costText,
             out var button, out var completedPanel, out var progressFill);
         _levelProgress = levelProgress.TextOf();
@@ -104,7 +107,7 @@ public sealed class UpgradePanelView : IDisposable
         }
 
         _cost = cost;
-        _costText.Value = cost.ToString();
+        _costText.Value = _loc.FormatAmount(cost);
     }
 
     public void SetButtonState(bool canPay)

@@ -44,7 +44,7 @@ public sealed class UpgradePetPopupView : UpgradeServicePopupView
         if (_shownPrice != (minPrice, maxPrice))
         {
             _shownPrice = (minPrice, maxPrice);
-            SetPriceText(ScreenFormat.PriceRange(minPrice, maxPrice));
+            SetPriceText(Context.Localisation.PriceRange(minPrice, maxPrice));
         }
     }
 

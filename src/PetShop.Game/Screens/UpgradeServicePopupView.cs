@@ -77,7 +77,7 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
         if (_selectionSpeed != seconds)
         {
             _selectionSpeed = seconds;
-            _selectionSpeedText.Value = ScreenFormat.Seconds(seconds);
+            _selectionSpeedText.Value = Context.Localisation.Seconds(seconds);
         }
     }
 
@@ -95,7 +95,7 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
         if (_priceMultiplier != multiplier)
         {
             _priceMultiplier = multiplier;
-            _priceMultiplierText.Value = ScreenFormat.Multiplier(multiplier);
+            _priceMultiplierText.Value = Context.Localisation.Multiplier(multiplier);
         }
     }
 
