@@ -89,6 +89,12 @@ public static class Program
 
         if (script?.Failure is { } failure)
             Console.Error.WriteLine($"PetShop: {failure.Message}");
+        if (game.UnsavedAtQuit is { } unsaved)
+        {
+            Console.Error.WriteLine($"PetShop: the last changes are not saved. {unsaved}");
+            if (exitCode == ExitCodes.Ok)
+                exitCode = ExitCodes.UnsavedAtQuit;
+        }
         return exitCode;
     }
 

@@ -1,11 +1,15 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using PetShop.Engine.Application;
 
 namespace PetShop.Game.Core;
 
 // the save file "save.dat" in the data folder. saving serialises on the caller's thread and leaves the
 // durable copy to one writer thread (flushing to disk costs more than a frame can spare); a file that
-// cannot be read is kept beside the save before a new game starts
+// cannot be read is kept beside the save before a new game starts. nothing the folder holds makes
+// reading throw: a save that is not a regular file (a folder, a pipe) is unreadable and never opened,
+// and a save that cannot be kept aside (a read-only folder) is never written over.
+// a save.dat that is a symbolic link stays one: its target is read and written
 public sealed class BinarySaveSystem : ISaveSystem, IDisposable
 {
     public const string SaveFileName = "save.dat";
@@ -42,7 +46,7 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
 
     public GameStateModel RetrieveGameState()
     {
-        _writer.Flush();
+        _writer.WaitForWrites();
         var state = Read() ?? GameStateModel.CreateEmptyGameStateModel(_clock);
         _repair.Repair(state);
         return state;
@@ -50,57 +54,133 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
 
     public void Flush() => _writer.Flush();
 
+    public bool SavingFails => _writer.Failing;
+
     public void Dispose() => _writer.Dispose();
 
     private GameStateModel? Read()
     {
-        if (!File.Exists(SavePath))
-        {
-            File.Create(SavePath).Dispose();
-            return null;
-        }
-
         string problem;
-        using (var stream = new FileStream(SavePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+        try
         {
-            if (stream.Length == 0)
+            var kind = AtomicFile.KindOf(SavePath);
+            if (kind == FileKind.SymbolicLink)
             {
-                // a save that was cut short leaves an empty file; it is kept and logged like any unreadable one
-                problem = "it is empty";
+                kind = AtomicFile.KindOf(AtomicFile.FinalTarget(SavePath));
             }
-            else if (stream.Length > MaxFileBytes)
+
+            switch (kind)
             {
-                problem = $"it is {stream.Length} bytes long";
+                case FileKind.Missing:
+                    CreateEmpty();
+                    return null;
+                case FileKind.Regular:
+                    if (ReadRegular(out problem) is { } state)
+                    {
+                        return state;
+                    }
+
+                    break;
+                case FileKind.Directory:
+                    problem = "it is a folder";
+                    break;
+                default:
+                    problem = "it is not a file but a pipe, a socket or a device";
+                    break;
             }
-            else
-            {
-                var bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
-                try
-                {
-                    return GameStateReader.Read(new MemoryStream(bytes, writable: false));
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    problem = e.Message;
-                }
-            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
         }
 
         Keep(problem);
         return null;
     }
 
+    private void CreateEmpty()
+    {
+        try
+        {
+            File.Create(SavePath).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _logger.LogWarning("There is no saved game and none can be made in {Path}: {Reason}", SavePath, e.Message);
+        }
+    }
+
+    private GameStateModel? ReadRegular(out string problem)
+    {
+        using var stream = new FileStream(SavePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length == 0)
+        {
+            // a save that was cut short leaves an empty file; it is kept and logged like any unreadable one
+            problem = "it is empty";
+            return null;
+        }
+
+        if (stream.Length > MaxFileBytes)
+        {
+            problem = $"it is {stream.Length} bytes long";
+            return null;
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        try
+        {
+            problem = "";
+            return GameStateReader.Read(new MemoryStream(bytes, writable: false));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
     private void Keep(string problem)
+    {
+        try
+        {
+            var kept = MoveAside();
+            _logger.LogWarning("The saved game could not be read ({Problem}); kept it as {KeptPath} and started a new game", problem, kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the new game is not saved over it until it has been kept
+            _logger.LogWarning("The saved game could not be read ({Problem}) nor kept aside ({Reason}); started a new game, which is saved once it can be",
+                problem, e.Message);
+            _writer.BeforeNextWrite(() =>
+            {
+                if (AtomicFile.KindOf(SavePath) != FileKind.Missing)
+                {
+                    _logger.LogInformation("Kept the unreadable saved game as {KeptPath}", MoveAside());
+                }
+            });
+        }
+    }
+
+    // the link itself when the save is one: what it points at is left as it is
+    private string MoveAside()
     {
         var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var kept = $"{SavePath}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(kept); n++)
+        for (var n = 2; AtomicFile.KindOf(kept) != FileKind.Missing; n++)
         {
             kept = $"{SavePath}.unreadable-{stamp}-{n}";
         }
 
-        File.Move(SavePath, kept);
-        _logger.LogWarning("The saved game could not be read ({Problem}); kept it as {KeptPath} and started a new game", problem, kept);
+        if (AtomicFile.KindOf(SavePath) == FileKind.Directory)
+        {
+            Directory.Move(SavePath, kept);
+        }
+        else
+        {
+            File.Move(SavePath, kept);
+        }
+
+        return kept;
     }
 }

@@ -1,14 +1,15 @@
 using Microsoft.Extensions.Logging;
+using PetShop.Engine.Application;
 
 namespace PetShop.Game.Core;
 
-// makes the durable copy of the save on one writer thread: each snapshot goes to a temporary file
-// beside the target, is flushed to disk and then renamed over the target, so an interruption at any
-// point leaves the previous file or the new one, whole. the newest snapshot wins; one write at a time.
+// makes the durable copy of the save on one writer thread (an atomic replace, see AtomicFile), so an
+// interruption at any point leaves the previous file or the new one, whole. the newest snapshot wins;
+// one write at a time. a step that must succeed before the file may be replaced (keeping an unreadable
+// save aside) runs first on every write until it has
 internal sealed class DurableFileWriter : IDisposable
 {
     private readonly string _path;
-    private readonly string _temporaryPath;
     private readonly ILogger _logger;
     private readonly object _gate = new();
     private readonly Thread _thread;
@@ -21,14 +22,27 @@ internal sealed class DurableFileWriter : IDisposable
     private long _failedUpTo;
     private Exception? _lastFailure;
     private bool _stopping;
+    private Action? _beforeWrite;
+    private volatile bool _failing;
 
     public DurableFileWriter(string path, ILogger logger)
     {
         _path = path;
-        _temporaryPath = path + ".tmp";
         _logger = logger;
         _thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
         _thread.Start();
+    }
+
+    // true while the last write failed; false again once one succeeds
+    public bool Failing => _failing;
+
+    // runs on the writer thread before the next writes, until it returns without throwing
+    public void BeforeNextWrite(Action step)
+    {
+        lock (_gate)
+        {
+            _beforeWrite = step;
+        }
     }
 
     // copies the bytes; the file is replaced soon after on the writer thread
@@ -52,6 +66,15 @@ internal sealed class DurableFileWriter : IDisposable
     // blocks until everything submitted so far is on disk; throws when the last write failed
     public void Flush()
     {
+        if (WaitForWrites() is { } failure)
+        {
+            throw new IOException($"The game could not be saved to {_path}: {failure.Message}", failure);
+        }
+    }
+
+    // blocks until everything submitted so far is written; the failure of the last write, if it failed
+    public Exception? WaitForWrites()
+    {
         lock (_gate)
         {
             var target = _submitted;
@@ -60,10 +83,7 @@ internal sealed class DurableFileWriter : IDisposable
                 Monitor.Wait(_gate);
             }
 
-            if (_failedUpTo >= target && target > 0 && _lastFailure is { } failure)
-            {
-                throw new IOException($"The game could not be saved to {_path}.", failure);
-            }
+            return _failedUpTo >= target && target > 0 ? _lastFailure : null;
         }
     }
 
@@ -107,6 +127,7 @@ internal sealed class DurableFileWriter : IDisposable
             }
 
             var failure = Write(_writing.AsSpan(0, length));
+            _failing = failure is not null;
             lock (_gate)
             {
                 _written = sequence;
@@ -125,18 +146,40 @@ internal sealed class DurableFileWriter : IDisposable
     {
         try
         {
-            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
+            Action? before;
+            lock (_gate)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                before = _beforeWrite;
             }
 
-            File.Move(_temporaryPath, _path, overwrite: true);
+            if (before is not null)
+            {
+                before();
+                lock (_gate)
+                {
+                    if (_beforeWrite == before)
+                    {
+                        _beforeWrite = null;
+                    }
+                }
+            }
+
+            AtomicFile.Write(_path, bytes);
+            if (_failing)
+            {
+                _logger.LogInformation("The game is saved again to {Path}", _path);
+            }
+
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _logger.LogError(e, "Could not save the game to {Path}", _path);
+            // once per spell of failures: a full disk fails every save until space comes back
+            if (!_failing)
+            {
+                _logger.LogError("Could not save the game to {Path}: {Reason}", _path, e.Message);
+            }
+
             return e;
         }
     }

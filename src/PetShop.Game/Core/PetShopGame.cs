@@ -23,6 +23,9 @@ public sealed class PetShopGame : IDisposable
     /// the main scene's root while the main scene is loaded
     public MainSceneInstaller? MainScene { get; private set; }
 
+    /// why the last change could not be saved when the game quit; null when everything is on disk
+    public string? UnsavedAtQuit { get; private set; }
+
     public void Start()
     {
         if (_started)
@@ -39,7 +42,14 @@ public sealed class PetShopGame : IDisposable
         _quit = true;
         if (_engine.App.IsFocused)
             _engine.App.SetFocus(false);
-        Project.SaveSystem.Flush();
+        try
+        {
+            Project.SaveSystem.Flush();
+        }
+        catch (IOException e)
+        {
+            UnsavedAtQuit = e.Message;
+        }
         _engine.App.Quit();
     }
 

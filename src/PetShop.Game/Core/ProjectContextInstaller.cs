@@ -42,6 +42,7 @@ public sealed class ProjectContextInstaller : IDisposable
         SoundsManager = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer);
         SoundsManager.Construct(AudioAssets.CreateDefault());
         LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop, Localisation));
+        SaveFailureBanner = new SaveFailureBannerView(engine.Canvas.Root, SaveSystem, Localisation, engine.Loop);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, ScreenNavigationSystem,
             SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
     }
@@ -57,6 +58,7 @@ public sealed class ProjectContextInstaller : IDisposable
     public INotificationManager NotificationManager { get; }
     public SoundsManager SoundsManager { get; }
     public Lazy<LoadingScreenView> LoadingScreenView { get; }
+    public SaveFailureBannerView SaveFailureBanner { get; }
     public DataProxies Proxies { get; }
     public IReadOnlyList<IDataProxy> DataProxies => Proxies.All;
 
@@ -78,6 +80,7 @@ public sealed class ProjectContextInstaller : IDisposable
     public void Dispose()
     {
         InputService.Dispose();
+        SaveFailureBanner.Dispose();
         DataController.Dispose();
         PushNotificationManager.Dispose();
         SoundsManager.Dispose();

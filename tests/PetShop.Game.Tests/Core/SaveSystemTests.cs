@@ -61,11 +61,13 @@ public sealed class SaveSystemTests : IDisposable
         saves.SaveGameState(GameStateModel.CreateEmptyGameStateModel(_clock));
 
         Assert.Throws<IOException>(saves.Flush);
+        Assert.True(saves.SavingFails);
         Assert.Equal(previous, File.ReadAllBytes(SavePath));
         Assert.Contains(_logger.Lines, l => l.Level == LogLevel.Error);
         Directory.Delete(SavePath + ".tmp");
         saves.SaveGameState(GameStateModel.CreateEmptyGameStateModel(_clock));
         saves.Flush();
+        Assert.False(saves.SavingFails);
         Assert.NotEqual(previous, File.ReadAllBytes(SavePath));
     }
 
@@ -124,6 +126,53 @@ public sealed class SaveSystemTests : IDisposable
 
         Assert.Equal([4, 5, 6], File.ReadAllBytes(SavePath + ".unreadable-20250304T050607Z-2"));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(SavePath + ".unreadable-20250304T050607Z"));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public async Task a_save_that_is_not_a_file_is_kept_aside_without_being_opened_and_a_new_game_starts(string kind)
+    {
+        if (kind == "folder")
+            Directory.CreateDirectory(SavePath);
+        else if (!OperatingSystem.IsLinux() || !MakeFifo(SavePath))
+            return;
+        using var saves = NewSaveSystem();
+
+        // a pipe opened for reading would wait for a writer forever
+        var state = await Task.Run(saves.RetrieveGameState).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(MirrorConvert.Dump(GameStateModel.CreateEmptyGameStateModel(_clock)), MirrorConvert.Dump(state));
+        Assert.True(Path.Exists(SavePath + ".unreadable-20250304T050607Z"));
+        saves.SaveGameState(state);
+        saves.Flush();
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void a_save_that_is_a_link_is_read_through_it_and_its_target_is_what_saving_updates()
+    {
+        string synced = Directory.CreateDirectory(Path.Join(_folder, "synced")).FullName;
+        File.WriteAllBytes(Path.Join(synced, "save.dat"), ReferenceSerializer.Serialize(MirrorConvert.ToMirror(SaveFixtures.LateGame())));
+        File.CreateSymbolicLink(SavePath, Path.Join(synced, "save.dat"));
+        using var saves = NewSaveSystem();
+
+        var state = saves.RetrieveGameState();
+        Assert.Equal(MirrorConvert.Dump(SaveFixtures.LateGame()), MirrorConvert.Dump(state));
+        state.ruby = 4321;
+        saves.SaveGameState(state);
+        saves.Flush();
+
+        Assert.NotNull(new FileInfo(SavePath).LinkTarget);
+        using var again = new BinarySaveSystem(synced, _logger, _clock);
+        Assert.Equal(4321, again.RetrieveGameState().ruby);
+    }
+
+    private static bool MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        return mkfifo.ExitCode == 0;
     }
 
     private BinarySaveSystem NewSaveSystem() => new(_folder, _logger, _clock);

@@ -25,6 +25,8 @@ public sealed class RecordingSaveSystem(ISaveSystem? inner = null) : ISaveSystem
 
     public void Flush() => inner?.Flush();
 
+    public bool SavingFails => inner?.SavingFails ?? false;
+
     public static string Describe(GameStateModel s) => string.Join(" | ",
         $"dollar {s.dollar.Coefficient.ToString("R", CultureInfo.InvariantCulture)}e{s.dollar.Magnitude}",
         $"ruby {s.ruby}",

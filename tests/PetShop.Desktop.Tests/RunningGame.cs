@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace PetShop.Desktop.Tests;
+
+/// the game executable running in the background: its output as it comes, signals, its exit
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _lines = [];
+    private readonly ConcurrentQueue<string> _all = new();
+    private int _open = 2;
+
+    public RunningGame(params string[] args)
+    {
+        _process = new Process { StartInfo = GameProcess.StartInfo(args) };
+        _process.OutputDataReceived += (_, e) => Receive(e.Data);
+        _process.ErrorDataReceived += (_, e) => Receive(e.Data);
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    public string Output => string.Join("\n", _all);
+
+    /// waits for a printed line that contains the text; false when the game ended or time ran out first
+    public bool WaitForLine(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (!_lines.TryTake(out var line, TimeSpan.FromMilliseconds(50)))
+            {
+                if (_lines.IsAddingCompleted)
+                    return false;
+                continue;
+            }
+            if (line.Contains(text, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// the exit code, or null when the game is still running after the timeout
+    public int? WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            return null;
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private void Receive(string? line)
+    {
+        if (line is null)
+        {
+            if (Interlocked.Decrement(ref _open) == 0)
+                _lines.CompleteAdding();
+            return;
+        }
+        _all.Enqueue(line);
+        _lines.Add(line);
+    }
+}
