@@ -82,6 +82,8 @@ public sealed class ProjectContextInstaller : IDisposable
         InputService.Dispose();
         SaveFailureBanner.Dispose();
         DataController.Dispose();
+        // the writer finishes what was handed to it, then its thread ends: nothing touches the folder afterwards
+        (SaveSystem as IDisposable)?.Dispose();
         PushNotificationManager.Dispose();
         SoundsManager.Dispose();
         AnalyticsService.Flush();
