@@ -23,6 +23,11 @@ public static class CommandLine
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error))
                         return null;
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        error = "--data-dir needs a folder, not an empty name";
+                        return null;
+                    }
                     options = options with { DataDir = dir };
                     break;
                 case "--screenshot":

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
@@ -8,12 +7,11 @@ namespace PetShop.Desktop;
 
 public static class Program
 {
-    private static volatile bool _interrupted;
-
-    internal static bool Interrupted => _interrupted;
+    internal static bool Interrupted => EndRequests.Requested;
 
     public static int Main(string[] args)
     {
+        using var endRequests = EndRequests.Install();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -41,8 +39,13 @@ public static class Program
             }
         }
 
-        string dataDir = options.DataDir ?? DefaultDataDir();
-        Directory.CreateDirectory(dataDir);
+        using var dataFolder = DataFolder.Open(options.DataDir ?? DefaultDataDir(), out int refused, out string? problem);
+        if (dataFolder is null)
+        {
+            Console.Error.WriteLine($"PetShop: {problem}");
+            return refused;
+        }
+        string dataDir = dataFolder.Path;
 
         using var loggerFactory = LoggerFactory.Create(logging => logging
             .SetMinimumLevel(LogLevel.Information)
@@ -59,20 +62,6 @@ public static class Program
             ScreenSize = new(options.Width, options.Height),
         });
         using var game = new PetShopGame(engine);
-        // ctrl+c, and the system asking the game to end (a logout, a shutdown), quit the way closing the
-        // window does, so the shop is saved (the handlers run on another thread: the loop picks the request
-        // up at its next frame)
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            _interrupted = true;
-        };
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
-        {
-            signal.Cancel = true;
-            _interrupted = true;
-        });
-
         var script = steps is null ? null
             : new ScriptRunner(game, engine, steps, loggerFactory.CreateLogger("Script"), windowed: !options.Headless);
         var run = new ScriptedRun(script, options.Seconds, engine.Loop);

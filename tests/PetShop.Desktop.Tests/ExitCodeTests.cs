@@ -91,4 +91,128 @@ public class ExitCodeTests
         saves.SaveGameState(state);
         saves.Flush();
     }
+
+    [Theory]
+    [InlineData("a file", 5, "is a file, not a folder")]
+    [InlineData("a save that is a dangling link", 5, "which does not exist")]
+    [InlineData("a read-only folder without a save", 5, "none can be made there")]
+    [InlineData("an empty name", 2, "--data-dir needs a folder")]
+    public void a_data_folder_the_game_cannot_use_is_named_in_one_line_with_its_own_code(string what, int code, string said)
+    {
+        using var mount = what == "a read-only folder without a save" ? ScratchMount.TryCreate() : null;
+        string data;
+        switch (what)
+        {
+            case "a file":
+                data = Path.Combine(GameProcess.NewDataDir(), "shop");
+                File.WriteAllText(data, "not a folder");
+                break;
+            case "a save that is a dangling link":
+                data = GameProcess.NewDataDir();
+                File.CreateSymbolicLink(Path.Combine(data, "save.dat"), Path.Combine(data, "gone", "save.dat"));
+                break;
+            case "a read-only folder without a save":
+                if (mount is null)
+                    return; // this machine lets nobody mount a read-only disk
+                mount.MakeReadOnly();
+                data = mount.Path;
+                break;
+            default:
+                data = "";
+                break;
+        }
+
+        var result = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--data-dir", data);
+
+        Assert.True(result.ExitCode == code, result.Output);
+        var line = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Assert.StartsWith("PetShop: ", line);
+        Assert.Contains(said, line);
+        Assert.DoesNotContain("   at ", result.Output);
+    }
+
+    [Fact]
+    public void an_unreadable_save_on_a_read_only_folder_starts_a_new_game_and_is_never_written_over()
+    {
+        using var mount = ScratchMount.TryCreate();
+        if (mount is null)
+            return;
+        byte[] damaged = [0, 1, 2, 3, 4, 5, 6, 7];
+        File.WriteAllBytes(Path.Combine(mount.Path, "save.dat"), damaged);
+        mount.MakeReadOnly();
+
+        var result = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "5", "--data-dir", mount.Path);
+
+        Assert.True(result.ExitCode == 7, result.Output);
+        Assert.Contains("Loaded MainScene", result.Output);
+        Assert.Contains("nor kept aside", result.Output);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(mount.Path, "save.dat")));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void a_save_that_is_not_a_file_is_kept_aside_and_a_new_game_starts_at_once(string kind)
+    {
+        string data = GameProcess.NewDataDir();
+        string save = Path.Combine(data, "save.dat");
+        if (kind == "folder")
+            Directory.CreateDirectory(save);
+        else if (!OperatingSystem.IsLinux() || !MakeFifo(save))
+            return;
+
+        var result = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.True(new FileInfo(save).Length > 0);
+        Assert.Single(Directory.GetFileSystemEntries(data, "save.dat.unreadable-*"));
+    }
+
+    [Fact]
+    public void a_second_game_on_the_same_folder_says_the_shop_is_open_and_exits_with_6()
+    {
+        string data = GameProcess.NewDataDir();
+        using var first = new RunningGame("--headless", "--data-dir", data);
+        Assert.True(first.WaitForLine("Loaded BootScene", TimeSpan.FromSeconds(30)), first.Output);
+
+        var second = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--data-dir", data);
+
+        Assert.True(second.ExitCode == 6, second.Output);
+        Assert.Contains("is already open in another game", Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)));
+        // the lock goes with the game: the next one plays
+        Assert.Equal(0, GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--data-dir", data).ExitCode);
+    }
+
+    [Theory]
+    [InlineData(1, "did not end in time")]
+    [InlineData(2, "was asked twice")]
+    public async Task asked_to_end_while_stuck_in_start_up_the_game_ends_promptly_with_143(int signals, string said)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string data = GameProcess.NewDataDir();
+        string script = Path.Combine(data, "script");
+        Assert.True(MakeFifo(script));
+        using var game = new RunningGame("--headless", "--data-dir", data, "--script", script);
+        // the game holds the reading end once our writer opens; it then waits for lines that never come
+        using var writer = await Task.Run(() => new FileStream(script, FileMode.Open, FileAccess.Write)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        for (int i = 0; i < signals; i++)
+        {
+            game.Signal("TERM");
+            await Task.Delay(200);
+        }
+
+        Assert.Equal(143, game.WaitForExit(TimeSpan.FromSeconds(signals == 1 ? 15 : 3)));
+        Assert.Contains(said, game.Output);
+    }
+
+    private static bool MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        return mkfifo.ExitCode == 0;
+    }
 }
