@@ -209,6 +209,26 @@ public class ExitCodeTests
         Assert.Contains(said, game.Output);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("tap ")]
+    [InlineData("expect MainScreenView/dollar ")]
+    public void a_failing_script_line_of_a_megabyte_is_echoed_only_in_part(string start)
+    {
+        string data = GameProcess.NewDataDir();
+        string script = Path.Combine(data, "script");
+        File.WriteAllText(script, start + new string('x', 1 << 20) + "\n");
+
+        var result = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--data-dir", data, "--script", script);
+
+        Assert.True(result.ExitCode == 3, result.Output[..Math.Min(2000, result.Output.Length)]);
+        var said = Assert.Single(result.Output.Split('\n'), l => l.StartsWith("PetShop:", StringComparison.Ordinal));
+        Assert.Contains("script line 1", said);
+        Assert.Contains("1048576 characters", said);
+        Assert.True(said.Length < 400, $"{said.Length} characters");
+        Assert.True(result.Output.Length < 20_000, $"{result.Output.Length} characters printed");
+    }
+
     private static bool MakeFifo(string path)
     {
         using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);

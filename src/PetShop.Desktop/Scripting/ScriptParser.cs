@@ -5,6 +5,13 @@ namespace PetShop.Desktop.Scripting;
 /// reads a play script: one step per line, blank lines and "#" comments skipped
 public static class ScriptParser
 {
+    // how much of a script's own text a message repeats: enough to find the line, never a whole file
+    public const int EchoLength = 80;
+
+    /// the text as a message may repeat it, cut to a readable length
+    public static string Echo(string text) =>
+        text.Length <= EchoLength ? text : string.Concat(text.AsSpan(0, EchoLength), $"... ({text.Length} characters)");
+
     public static IReadOnlyList<ScriptStep> Parse(IEnumerable<string> lines)
     {
         var steps = new List<ScriptStep>();
@@ -42,12 +49,12 @@ public static class ScriptParser
             "focus" => Focus(number, words),
             "expect" => Expect(number, line, words),
             "screenshot" => Exactly(number, words, 2, () => new ScriptStep(number, ScriptVerb.Screenshot, words[1])),
-            _ => throw new ScriptException(number, $"unknown step '{words[0]}'"),
+            _ => throw new ScriptException(number, $"unknown step '{Echo(words[0])}'"),
         };
     }
 
     private static ScriptStep Exactly(int number, string[] words, int count, Func<ScriptStep> build) =>
-        words.Length == count ? build() : throw new ScriptException(number, $"'{words[0]}' takes {count - 1} argument(s), not {words.Length - 1}");
+        words.Length == count ? build() : throw new ScriptException(number, $"'{Echo(words[0])}' takes {count - 1} argument(s), not {words.Length - 1}");
 
     private static ScriptStep Focus(int number, string[] words) =>
         words.Length == 2 && words[1].Equals("lost", StringComparison.OrdinalIgnoreCase) ? new ScriptStep(number, ScriptVerb.FocusLost)
@@ -70,17 +77,17 @@ public static class ScriptParser
     private static float Number(int number, string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? value
-            : throw new ScriptException(number, $"'{word}' is not a number");
+            : throw new ScriptException(number, $"'{Echo(word)}' is not a number");
 
     private static float Seconds(int number, string word)
     {
         float value = Number(number, word);
-        return value >= 0f ? value : throw new ScriptException(number, $"'{word}' is not a duration");
+        return value >= 0f ? value : throw new ScriptException(number, $"'{Echo(word)}' is not a duration");
     }
 
     private static float Fraction(int number, string word)
     {
         float value = Number(number, word);
-        return value is >= 0f and <= 1f ? value : throw new ScriptException(number, $"'{word}' is not a window fraction (0 to 1)");
+        return value is >= 0f and <= 1f ? value : throw new ScriptException(number, $"'{Echo(word)}' is not a window fraction (0 to 1)");
     }
 }

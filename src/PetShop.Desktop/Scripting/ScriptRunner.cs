@@ -100,7 +100,7 @@ public sealed class ScriptRunner
         foreach (var step in _steps)
         {
             _line = step.Line;
-            _logger.LogInformation("Script line {Line}: {Verb} {Target}", step.Line, step.Verb, step.Target);
+            _logger.LogInformation("Script line {Line}: {Verb} {Target}", step.Line, step.Verb, ScriptParser.Echo(step.Target));
             foreach (var frame in Play(step))
             {
                 yield return frame;
@@ -212,10 +212,10 @@ public sealed class ScriptRunner
             yield return frame;
         }
 
-        string shown = element!.Text?.Value ?? throw new ScriptException(step.Line, $"{step.Target} shows no text");
+        string shown = element!.Text?.Value ?? throw new ScriptException(step.Line, $"{ScriptParser.Echo(step.Target)} shows no text");
         if (shown != step.Text)
         {
-            throw new ScriptException(step.Line, $"{step.Target} shows \"{shown}\", not \"{step.Text}\"");
+            throw new ScriptException(step.Line, $"{ScriptParser.Echo(step.Target)} shows \"{ScriptParser.Echo(shown)}\", not \"{ScriptParser.Echo(step.Text)}\"");
         }
     }
 
@@ -249,10 +249,10 @@ public sealed class ScriptRunner
             yield return frame;
         }
 
-        var target = _targets.FindFloor(step.Target) ?? throw new ScriptException(step.Line, $"no floor object {step.Target}");
+        var target = _targets.FindFloor(step.Target) ?? throw new ScriptException(step.Line, $"no floor object {ScriptParser.Echo(step.Target)}");
         if (!target.ActiveInHierarchy)
         {
-            throw new ScriptException(step.Line, $"{step.Target} is hidden");
+            throw new ScriptException(step.Line, $"{ScriptParser.Echo(step.Target)} is hidden");
         }
 
         found(_targets.ScreenPointOf(target) ?? throw new ScriptException(step.Line, "there is no camera to aim through"));
@@ -272,7 +272,7 @@ public sealed class ScriptRunner
 
             if (_engine.Loop.Time >= deadline)
             {
-                throw new ScriptException(step.Line, element is null ? $"no UI element {step.Target}" : $"{step.Target} is hidden");
+                throw new ScriptException(step.Line, element is null ? $"no UI element {ScriptParser.Echo(step.Target)}" : $"{ScriptParser.Echo(step.Target)} is hidden");
             }
 
             yield return true;
