@@ -86,6 +86,8 @@ public sealed partial class CameraControl
 
     private void SyncScreenSize()
     {
+        if (_engine.ScreenSize != _screenSize || _screenSize == Vector2.Zero)
+            _boundaries = _boxForScreen(_engine.ScreenSize);
         _screenSize = _engine.ScreenSize;
         _mainCamera.ViewportSize = _screenSize;
     }

@@ -24,7 +24,8 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     private readonly OrthographicCamera _mainCamera;
     private readonly IReadOnlyList<OrthographicCamera> _cameras;
     private readonly Func<float, float> _animationCurve;
-    private readonly CameraBox _boundaries;
+    private readonly Func<Vector2, CameraBox> _boxForScreen;
+    private CameraBox _boundaries;
     private readonly ObservableValue<bool> _isPitching = new(false);
     private readonly ObservableValue<float> _cameraZoom = new(1f);
     private readonly SubscriptionBag _subscriptions = new();
@@ -44,12 +45,20 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
 
     public CameraControl(EngineContext engine, OrthographicCamera mainCamera, IReadOnlyList<OrthographicCamera> cameras,
         CameraBox newBoundaries, Func<float, float> animationCurve)
+        : this(engine, mainCamera, cameras, _ => newBoundaries, animationCurve)
+    {
+    }
+
+    /// a window can take any shape, so the scene may give a box for each: the one for the window's
+    /// size is taken at creation and again whenever the window is resized
+    public CameraControl(EngineContext engine, OrthographicCamera mainCamera, IReadOnlyList<OrthographicCamera> cameras,
+        Func<Vector2, CameraBox> boxForScreen, Func<float, float> animationCurve)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _mainCamera = mainCamera ?? throw new ArgumentNullException(nameof(mainCamera));
         _cameras = cameras ?? throw new ArgumentNullException(nameof(cameras));
         _animationCurve = animationCurve ?? throw new ArgumentNullException(nameof(animationCurve));
-        _boundaries = newBoundaries;
+        _boxForScreen = boxForScreen ?? throw new ArgumentNullException(nameof(boxForScreen));
     }
 
     public OrthographicCamera MainCamera => _mainCamera;

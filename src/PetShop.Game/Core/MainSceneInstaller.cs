@@ -55,7 +55,7 @@ public sealed class MainSceneInstaller : IDisposable
         // 1. cameras
         Shop = ShopSceneBuilder.CreateRoots(_scene, Layout);
         _engine.MainCamera = Shop.Camera;
-        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.CameraBox, AnimationCurves.EaseInOut);
+        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.GetCameraBox, AnimationCurves.EaseInOut);
         CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
         UnlockingCamera = new UnlockingCamera(_engine, UnlockingCamera.CreateCamera(UnlockingCameraHeight()));
         MergeCamera = MergeCamera.Create(MergeStageCenter);

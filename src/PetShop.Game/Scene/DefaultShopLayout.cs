@@ -19,6 +19,11 @@ public static class DefaultShopLayout
     public const float UpperX = -37f;
     public const float CashierRowX = 22f;
 
+    // the camera stands off the street corner (+x, -z) looking across the shop, so the tall back
+    // and side walls are the far ones and the low front walls the near ones
+    public const float CameraPitch = 42f;
+    public const float CameraYaw = -35f;
+
     private static readonly (PetType Type, float X)[] _aviaryStops =
         [(PetType.Cat, 20f), (PetType.Dog, 7f), (PetType.Parrot, -6f), (PetType.Rabbit, -19f)];
 
@@ -48,7 +53,10 @@ public static class DefaultShopLayout
         CarRoutes = CreateCarRoutes(),
         CarCount = 3,
         CarGaragePoint = new(48f, -0.6f, 90f),
-        CameraBox = new CameraBox(Vector3.Zero, new Vector3(11f, 0f, -3f), new Vector3(114f, 2f, 56f)),
+        CameraPitch = CameraPitch,
+        CameraYaw = CameraYaw,
+        ShopBoundsMin = new(-44.4f, 0f, -18.4f),
+        ShopBoundsMax = new(45.5f, ShopSceneBuilder.WallHeight, 21.4f),
         FloorMin = new(-44f, -18f),
         FloorMax = new(42f, 21f),
         EntranceDoor = new(0.6f, 3.4f),

@@ -20,7 +20,14 @@ public sealed record ShopLayout
 
     // where idle cars wait, out of sight
     public required Vector3 CarGaragePoint { get; init; }
-    public required CameraBox CameraBox { get; init; }
+
+    // the shop camera's fixed tilt and turn, in degrees
+    public required float CameraPitch { get; init; }
+    public required float CameraYaw { get; init; }
+
+    // what the widest view must show: the floor, its walls and what stands on it
+    public required Vector3 ShopBoundsMin { get; init; }
+    public required Vector3 ShopBoundsMax { get; init; }
 
     // the shop's inner floor, between its walls (x and z)
     public required Vector2 FloorMin { get; init; }
@@ -29,6 +36,9 @@ public sealed record ShopLayout
     // openings in the front wall (+x): z ranges of the entrance and the exit doors
     public required Vector2 EntranceDoor { get; init; }
     public required Vector2 ExitDoor { get; init; }
+
+    /// the box that keeps the shop camera's view on the shop in a window of this size
+    public CameraBox GetCameraBox(Vector2 screenSize) => ShopCameraBox.For(this, screenSize);
 
     public AviaryLayout GetAviary(PetType type) => Find(Aviaries, a => a.Type == type, type);
 

@@ -219,12 +219,23 @@ public static class ShopLayoutRules
             problems.Add("Every car route needs exactly one course.");
         }
 
-        var box = layout.CameraBox;
-        var boxMin = box.Position + box.Center - (box.Size / 2f);
-        var boxMax = box.Position + box.Center + (box.Size / 2f);
-        if (layout.FloorMin.X < boxMin.X || layout.FloorMin.Y < boxMin.Z || layout.FloorMax.X > boxMax.X || layout.FloorMax.Y > boxMax.Z)
+        var lo = layout.ShopBoundsMin;
+        var hi = layout.ShopBoundsMax;
+        if (layout.FloorMin.X < lo.X || layout.FloorMin.Y < lo.Z || layout.FloorMax.X > hi.X || layout.FloorMax.Y > hi.Z)
         {
-            problems.Add("The camera box must hold the whole shop floor.");
+            problems.Add("The shop's bounds, which the widest view shows, must hold the whole shop floor.");
+        }
+
+        foreach (var interior in layout.Interiors)
+        {
+            foreach (var piece in interior.Pieces)
+            {
+                var p = piece.Position;
+                if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y || p.Z < lo.Z || p.Z > hi.Z)
+                {
+                    problems.Add($"A {interior.Type} piece stands outside the shop's bounds, where the widest view would miss it.");
+                }
+            }
         }
     }
 

@@ -12,11 +12,14 @@ public static class ShopSceneBuilder
     public const float WallHeight = 3.2f;
     public const float WallThickness = 0.4f;
 
-    // the camera looks along +z at the back wall, so the cashiers and the street are nearest
+    // how far the grass and the street reach from the shop: a tall window's widest view sees far
+    public const float OutsideReach = 260f;
+
+    // the camera looks across the shop from its street corner, so the cashiers and the street are nearest
     public static ShopSceneObjects CreateRoots(global::PetShop.Engine.Scene.Scene scene, ShopLayout layout)
     {
         var root = scene.CreateObject("Shop");
-        var camera = new OrthographicCamera { Pitch = 42f, Yaw = 0f, OrthographicSize = 16f, Near = 0.1f, Far = 400f };
+        var camera = new OrthographicCamera { Pitch = layout.CameraPitch, Yaw = layout.CameraYaw, OrthographicSize = 16f, Near = 0.1f, Far = 400f };
         var target = layout.GetAviary(Core.PetType.Cat).CenterPoint with { Z = 2f };
         camera.Position = target - (camera.Forward * 150f);
         return new ShopSceneObjects(root, camera);
@@ -48,11 +51,11 @@ public static class ShopSceneBuilder
     {
         var e = layout.Entrance;
         var street = new Visual();
-        ShellBuilder.Grass(street, layout.FloorMin - new Vector2(WallThickness), layout.FloorMax + new Vector2(WallThickness), new Vector2(-90f, -80f), new Vector2(110f, 80f), -0.75f, ShopPalette.Grass);
-        street.Add(ShapeKind.Box, new Vector3(45.3f, -0.58f, 0f), new Vector3(1.8f, 0.16f, 160f), ShopPalette.Sidewalk)
-            .Add(ShapeKind.Box, new Vector3(49.5f, -0.64f, 0f), new Vector3(6.6f, 0.1f, 160f), ShopPalette.Street)
+        ShellBuilder.Grass(street, layout.FloorMin - new Vector2(WallThickness), layout.FloorMax + new Vector2(WallThickness), new Vector2(-OutsideReach, -OutsideReach), new Vector2(OutsideReach, OutsideReach), -0.75f, ShopPalette.Grass);
+        street.Add(ShapeKind.Box, new Vector3(45.3f, -0.58f, 0f), new Vector3(1.8f, 0.16f, 2f * OutsideReach), ShopPalette.Sidewalk)
+            .Add(ShapeKind.Box, new Vector3(49.5f, -0.64f, 0f), new Vector3(6.6f, 0.1f, 2f * OutsideReach), ShopPalette.Street)
             .Add(ShapeKind.Box, new Vector3(59.5f, -0.64f, 0f), new Vector3(11f, 0.1f, 22f), ShopPalette.ParkingLot);
-        for (var z = -78f; z < 80f; z += 6f)
+        for (var z = 2f - OutsideReach; z < OutsideReach; z += 6f)
         {
             street.Add(ShapeKind.Box, new Vector3(49.5f, -0.58f, z), new Vector3(0.2f, 0.02f, 3f), ShopPalette.StreetLine);
         }
@@ -91,7 +94,7 @@ public static class ShopSceneBuilder
             ShellBuilder.Bush(green, new Vector3(x, -0.65f, min.Y - 1.6f), variant++);
         }
 
-        for (var z = -60f; z <= 60f; z += 12f)
+        for (var z = 12f - OutsideReach; z <= OutsideReach - 12f; z += 12f)
         {
             ShellBuilder.StreetLamp(green, new Vector3(44.7f, -0.5f, z + 6f));
         }

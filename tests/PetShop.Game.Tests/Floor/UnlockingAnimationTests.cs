@@ -129,8 +129,11 @@ public sealed class UnlockingAnimationTests
         Assert.Empty(game.Logs.Errors);
     }
 
-    [Fact]
-    public void a_decoration_is_bought_once_after_the_second_long_zoom_out_and_nothing_else_can_be_bought_meanwhile()
+    [Theory]
+    [InlineData(InteriorType.Sofa)]
+    [InlineData(InteriorType.Pictures)]
+    [InlineData(InteriorType.PetInfos)]
+    public void a_decoration_is_bought_once_after_the_second_long_zoom_out_which_shows_every_piece_and_nothing_else_can_be_bought_meanwhile(InteriorType type)
     {
         using var game = new UnlockTestGame();
         var interiors = game.Game.Project.Proxies.Interiors;
@@ -140,19 +143,26 @@ public sealed class UnlockingAnimationTests
         game.Host.Tap(game.Screens.ShopPopupView.TabHeaders.Single(h => h.Type == TabType.Interior).Root);
         game.Host.RunSeconds(0.3);
 
-        game.Host.Tap(game.Screens.ShopPopupView.InteriorTabView.GetPurchasePanel(InteriorType.Sofa).PurchaseButton);
+        game.Host.Tap(game.Screens.ShopPopupView.InteriorTabView.GetPurchasePanel(type).PurchaseButton);
         double clicked = game.Time;
 
         Assert.False(game.Navigation.IsAnyScreens());
-        Assert.False(interiors.IsPurchased(InteriorType.Sofa));
+        Assert.False(interiors.IsPurchased(type));
         game.Host.Tap(game.Screens.MainScreenView.ShopButton);
         Assert.False(game.Navigation.IsAnyScreens());
 
-        Assert.True(game.Host.RunUntil(() => interiors.IsPurchased(InteriorType.Sofa), 120));
+        Assert.True(game.Host.RunUntil(() => interiors.IsPurchased(type), 120));
         Assert.InRange(game.Time - clicked, 0.95, 1.1);
         Assert.Equal(control.MaxOrthographicSize, control.MainCamera.OrthographicSize, 3);
-        Assert.Equal(rubies - interiors.GetCost(InteriorType.Sofa), game.Game.Project.Proxies.RubyWallet.Rubies.Value);
-        Assert.True(game.Scene.Floor!.InteriorsController.GetView(InteriorType.Sofa).Root.ActiveSelf);
+        Assert.Equal(rubies - interiors.GetCost(type), game.Game.Project.Proxies.RubyWallet.Rubies.Value);
+        var view = game.Scene.Floor!.InteriorsController.GetView(type);
+        Assert.True(view.Root.ActiveSelf);
+        var screen = game.Host.Context.ScreenSize;
+        foreach (var piece in view.DecorUnlocks)
+        {
+            var seen = control.MainCamera.WorldToScreen(piece.Transform.Position);
+            Assert.True(seen.X > 0f && seen.X < screen.X && seen.Y > 0f && seen.Y < screen.Y, $"a {type} piece shows at {seen}");
+        }
 
         game.Host.Tap(game.Screens.MainScreenView.ShopButton);
         game.Host.RunSeconds(0.3);
