@@ -47,11 +47,19 @@ internal static class Crowding
         }
     }
 
-    public static void WriteSave(string folder, bool allQueues = false)
+    public static void WriteSave(string folder, bool allQueues = false) => WriteSave(folder, [], allQueues);
+
+    // late-save DIR [NAME...]: each NAME (an aviary, stand, cashier or decoration) is left unbought
+    public static void WriteSave(string folder, IReadOnlyCollection<string> unbought, bool allQueues = false)
     {
         Directory.CreateDirectory(folder);
+        var state = LateGameState.Create(TimeProvider.System, allQueues: allQueues);
+        state.aviaries.RemoveAll(a => unbought.Contains(a.petType.ToString()));
+        state.stands.RemoveAll(s => unbought.Contains(s.accessoryType.ToString()));
+        state.cashiers.RemoveAll(c => unbought.Contains(c.cashierType.ToString()));
+        state.interiors.RemoveAll(i => unbought.Contains(i.Type.ToString()));
         using var saves = new BinarySaveSystem(folder, NullLogger.Instance, TimeProvider.System);
-        saves.SaveGameState(LateGameState.Create(TimeProvider.System, allQueues: allQueues));
+        saves.SaveGameState(state);
         saves.Flush();
     }
 }

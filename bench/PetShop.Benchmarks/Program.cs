@@ -10,7 +10,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "crowding")
             Crowding.Run(args);
         else if (args.Length > 1 && args[0] == "late-save")
-            Crowding.WriteSave(args[1]);
+            Crowding.WriteSave(args[1], args[2..]);
         else
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

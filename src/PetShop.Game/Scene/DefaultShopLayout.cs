@@ -109,7 +109,9 @@ public static class DefaultShopLayout
             PenSize = new(11.8f, 1.6f, 7.2f),
             CounterCenter = new(stopX - 1f, 0f, 8.4f),
             CounterSize = new(0.8f, 1f, 4.8f),
-            CameraStartPoint = new(stopX + 4.5f, 10f, 3f),
+            // the flight starts by the back wall on the pen's right and sweeps round its front to
+            // its left, so no wall ever stands between the camera and the pen
+            CameraStartPoint = new(stopX + 4.5f + 10.95f, 10f, 15.2f + 5.4f),
             StartPositions = [.. Enumerable.Range(0, 5).Select(k => new Vector3(stopX + 0.6f, 0f, 6.4f + k))],
             PetPositions = petPositions.ToImmutable(),
         };

@@ -226,6 +226,28 @@ public static class ShopLayoutRules
             problems.Add("The shop's bounds, which the widest view shows, must hold the whole shop floor.");
         }
 
+        foreach (var aviary in layout.Aviaries)
+        {
+            // the unlocking flight's half circle must stay over the floor: past a wall, the wall and
+            // what stands outside would cover the new pen
+            var flight = new CircleArc(aviary.CameraStartPoint, aviary.CenterPoint, -MathF.PI);
+            var start = flight.Lerp(0f);
+            if (MathF.Abs(start.X - aviary.CameraStartPoint.X) > 0.01f || MathF.Abs(start.Z - aviary.CameraStartPoint.Z) > 0.01f)
+            {
+                problems.Add($"The {aviary.Type} unlocking flight must start where the scene puts its camera.");
+            }
+
+            for (var step = 0; step <= 32; step++)
+            {
+                var point = flight.Lerp(step / 32f);
+                if (point.X < layout.FloorMin.X || point.X > layout.FloorMax.X || point.Z < layout.FloorMin.Y || point.Z > layout.FloorMax.Y)
+                {
+                    problems.Add($"The {aviary.Type} unlocking flight leaves the shop at ({point.X:0.#}, {point.Z:0.#}).");
+                    break;
+                }
+            }
+        }
+
         foreach (var interior in layout.Interiors)
         {
             foreach (var piece in interior.Pieces)
