@@ -133,8 +133,8 @@ public sealed class ActionRewardTests
         Assert.Equal(2, pen.Pets.Count);
         var merge = bed.Screens.Merge.MergeScreenView;
 
-        // away from the aviary, so the flight back to it shows
-        bed.Scene.CameraControl!.SetPosition(bed.Scene.Floor!.CashiersController.GetCashierPosition(CashierType.Lily));
+        // away from the aviary (still in sight to tap it), so the flight back to it shows
+        bed.Scene.CameraControl!.SetPosition(bed.Scene.Layout.GetStand(AccessoryType.Ball).Center);
         var away = camera.Position;
         bed.Host.Tap(aviaries.GetView(PetType.Cat).Root);
         bed.Host.RunSeconds(0.5);
