@@ -5,7 +5,7 @@ namespace PetShop.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE]";
+        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE] [--frame-report] [--speed-report]";
 
     /// returns the options, or null with a one-line reason
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -19,6 +19,12 @@ public static class CommandLine
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--frame-report":
+                    options = options with { FrameReport = true };
+                    break;
+                case "--speed-report":
+                    options = options with { SpeedReport = true };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error))

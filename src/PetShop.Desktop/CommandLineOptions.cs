@@ -10,4 +10,6 @@ public sealed record CommandLineOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 800;
     public string? ScriptPath { get; init; }
+    public bool FrameReport { get; init; }
+    public bool SpeedReport { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Audio;
+using PetShop.Desktop.Diagnostics;
 using PetShop.Desktop.Rendering;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
@@ -22,6 +23,10 @@ internal sealed class DesktopHost
     private double _worldMs;
     private double _presentMs;
     private readonly ScriptedRun _run;
+    private readonly FrameReport? _report;
+    private bool _firstFrameLogged;
+    private bool _playableLogged;
+    private double _firstFrameSeconds;
 
     public DesktopHost(EngineContext engine, CommandLineOptions options, ScriptedRun run)
     {
@@ -30,6 +35,7 @@ internal sealed class DesktopHost
         _run = run;
         _logger = engine.LoggerFactory.CreateLogger("Window");
         _stats = new FrameStats(engine.LoggerFactory.CreateLogger("Frames"));
+        _report = options.FrameReport ? new FrameReport() : null;
     }
 
     public int Run(PetShopGame game)
@@ -40,7 +46,9 @@ internal sealed class DesktopHost
         // multisampling costs a software rasteriser more than the whole rest of a frame: ask the driver
         // first, from a hidden window, and use it only on real graphics hardware
         string? software = GraphicsProbe.SoftwareRendererOfHiddenWindow();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (software is null ? ConfigFlags.Msaa4xHint : 0);
+        _report?.SetRenderer(software);
+        // the frame report measures what a frame costs, not how long vsync waits
+        var flags = ConfigFlags.ResizableWindow | (_report is null ? ConfigFlags.VSyncHint : 0) | (software is null ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -96,23 +104,62 @@ internal sealed class DesktopHost
 
             if (!_run.BeforeFrame())
                 break;
+            var kind = _report?.Next(game, _engine) ?? ReportFrame.Game;
+            if (kind == ReportFrame.Done)
+            {
+                _report!.Print(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                break;
+            }
+            if (kind == ReportFrame.Bare)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(_sky);
+                Raylib.EndDrawing();
+                continue;
+            }
             // in the background the shop sleeps, as on a phone: the cashiers' offline earnings cover
             // that time when focus returns, so running on would pay it twice.
             // a long stall (a dragged window) must not fast-forward the shop either
             long stepStart = Stopwatch.GetTimestamp();
             // a timed or scripted run is measured in game time and must not hang on a window that lost focus
             if (focused || _options.Seconds is not null || _options.ScriptPath is not null)
-                _engine.Loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+                _engine.Loop.Step(_report is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : HeadlessHost.FrameTime);
             audio.Update(focused);
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            _report?.StepMeasured(stepMs);
             texts.NextFrame();
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
+            LogStart(game);
             _stats.FrameDone(new FrameTimes(stepMs, _worldMs, _presentMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
         }
         _stats.ReportTotal();
 
         if (_options.ScreenshotPath is { } path)
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, path);
+    }
+
+    // how soon the player sees the window and can play, on record for every start
+    private void LogStart(PetShopGame game)
+    {
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            _firstFrameSeconds = SecondsSinceProcessStart();
+            _logger.LogInformation("First frame {Seconds:F2} s after the process started", _firstFrameSeconds);
+        }
+        if (!_playableLogged && game.MainScene is { ActivatablesController.IsActivated: true })
+        {
+            _playableLogged = true;
+            double seconds = SecondsSinceProcessStart();
+            _logger.LogInformation("Shop playable {Seconds:F2} s after the process started, {Late:F2} s after the first frame and the {Loading:F0} s loading screen",
+                seconds, seconds - _firstFrameSeconds - SceneLoader.LoadDelay.TotalSeconds, SceneLoader.LoadDelay.TotalSeconds);
+        }
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
     private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)

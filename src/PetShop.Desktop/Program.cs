@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using PetShop.Desktop.Diagnostics;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
@@ -20,6 +21,9 @@ public static class Program
             return 2;
         }
 
+        if (options.SpeedReport)
+            return SpeedReport.Run(options.Seconds ?? 3600);
+
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -39,7 +43,9 @@ public static class Program
             }
         }
 
-        using var dataFolder = DataFolder.Open(options.DataDir ?? DefaultDataDir(), out int refused, out string? problem);
+        // the frame report measures the late game in a folder of its own
+        string? reportDir = options.FrameReport ? LateGameSave.NewDataDir(lateGame: true) : null;
+        using var dataFolder = DataFolder.Open(reportDir ?? options.DataDir ?? DefaultDataDir(), out int refused, out string? problem);
         if (dataFolder is null)
         {
             Console.Error.WriteLine($"PetShop: {problem}");

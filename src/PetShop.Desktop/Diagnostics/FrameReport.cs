@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+
+namespace PetShop.Desktop.Diagnostics;
+
+/// what the window draws next while measuring
+internal enum ReportFrame
+{
+    Game,
+    Bare,
+    Done,
+}
+
+/// the frame cost of the late game against a bare window of the same size that only clears and
+/// presents, side by side in one run: rounds of bare frames and game frames at the opening view,
+/// then the same at the widest view; then the game step alone, without drawing, against the step
+/// inside the window, and the bytes a whole game frame allocates
+internal sealed class FrameReport
+{
+    private const int BlockFrames = 90;
+    // the first frames of a block still carry the switch from the other kind
+    private const int SkipFrames = 10;
+    private const int Rounds = 3;
+    private const int ZoomFrames = 90;
+    private const int HeadlessSteps = 600;
+    private const double SettleSeconds = 90;
+
+    private readonly List<Block> _blocks = [];
+    private Stage _stage = Stage.Loading;
+    private int _round;
+    private int _framesInStage;
+    private long _lastTimestamp;
+    private long _lastAllocated;
+    private ReportFrame _lastKind = ReportFrame.Done;
+    private bool _lastCounted;
+    private double _lastStepMs;
+    private Block? _block;
+    private double _headlessStepMs;
+    private string _renderer = "";
+
+    private enum Stage { Loading, Opening, Zoom, Widest, Done }
+
+    public string View => _stage == Stage.Widest ? "widest" : "opening";
+
+    public void SetRenderer(string? software) => _renderer = software ?? "a hardware renderer";
+
+    /// the host reports the last game step's cost
+    public void StepMeasured(double ms) => _lastStepMs = ms;
+
+    /// called at the start of every frame: closes the last frame's figures and says what to draw next
+    public ReportFrame Next(PetShopGame game, EngineContext engine)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_lastCounted && _block is not null)
+            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, allocated - _lastAllocated);
+
+        var kind = Decide(game, engine);
+        _framesInStage++;
+        _lastKind = kind;
+        _lastTimestamp = Stopwatch.GetTimestamp();
+        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+        return kind;
+    }
+
+    private ReportFrame Decide(PetShopGame game, EngineContext engine)
+    {
+        switch (_stage)
+        {
+            case Stage.Loading:
+                _lastCounted = false;
+                if (game.MainScene is not { ActivatablesController.IsActivated: true })
+                    return ReportFrame.Game;
+                // the customers arrive: fast-forward without drawing
+                double end = engine.Loop.Time + SettleSeconds;
+                while (engine.Loop.Time < end)
+                    engine.Loop.Step(HeadlessHost.FrameTime);
+                StartRounds(Stage.Opening);
+                return Round();
+            case Stage.Opening:
+            case Stage.Widest:
+                return Round();
+            case Stage.Zoom:
+                _lastCounted = false;
+                if (_framesInStage < ZoomFrames)
+                {
+                    engine.Input.AddScroll(-1f);
+                    return ReportFrame.Game;
+                }
+                if (_framesInStage < ZoomFrames + 30)
+                    return ReportFrame.Game;
+                StartRounds(Stage.Widest);
+                return Round();
+            default:
+                return ReportFrame.Done;
+        }
+
+        ReportFrame Round()
+        {
+            int inRound = _framesInStage % (2 * BlockFrames);
+            if (_framesInStage > 0 && inRound == 0)
+                _round++;
+            if (_round == Rounds)
+            {
+                _lastCounted = false;
+                if (_stage == Stage.Opening)
+                {
+                    _stage = Stage.Zoom;
+                    _framesInStage = 0;
+                    return ReportFrame.Game;
+                }
+                MeasureHeadlessStep(engine);
+                _stage = Stage.Done;
+                return ReportFrame.Done;
+            }
+            var kind = inRound < BlockFrames ? ReportFrame.Bare : ReportFrame.Game;
+            if (inRound % BlockFrames == 0)
+            {
+                _block = new Block(_stage == Stage.Opening ? "opening" : "widest", kind, _round);
+                _blocks.Add(_block);
+            }
+            _lastCounted = inRound % BlockFrames >= SkipFrames;
+            return kind;
+        }
+    }
+
+    private void StartRounds(Stage stage)
+    {
+        _stage = stage;
+        _round = 0;
+        _framesInStage = 0;
+    }
+
+    private void MeasureHeadlessStep(EngineContext engine)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < HeadlessSteps; i++)
+            engine.Loop.Step(HeadlessHost.FrameTime);
+        _headlessStepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds / HeadlessSteps;
+    }
+
+    public void Print(int width, int height)
+    {
+        Console.WriteLine($"frame report {width}x{height} on {_renderer}: ms per frame (mean of {BlockFrames - SkipFrames} frames per block, {Rounds} rounds)");
+        double windowStep = 0;
+        int stepBlocks = 0;
+        long bytes = 0;
+        long frames = 0;
+        foreach (string view in new[] { "opening", "widest" })
+        {
+            var bare = _blocks.Where(b => b.View == view && b.Kind == ReportFrame.Bare).ToList();
+            var game = _blocks.Where(b => b.View == view && b.Kind == ReportFrame.Game).ToList();
+            var ratios = bare.Zip(game, (b, g) => g.MeanMs / b.MeanMs).ToList();
+            Console.WriteLine($"  {view,-8} view: bare window {string.Join(" ", bare.Select(b => b.MeanMs.ToString("0.00")))}, "
+                + $"game {string.Join(" ", game.Select(g => g.MeanMs.ToString("0.00")))}; "
+                + $"ratio {ratios.Min():0.00} to {ratios.Max():0.00} (overall {game.Average(g => g.MeanMs) / bare.Average(b => b.MeanMs):0.00})");
+            foreach (var g in game)
+            {
+                windowStep += g.MeanStepMs;
+                stepBlocks++;
+                bytes += g.Bytes;
+                frames += g.Frames;
+            }
+        }
+        windowStep /= Math.Max(1, stepBlocks);
+        Console.WriteLine($"  game step: {windowStep:0.000} ms in the window, {_headlessStepMs:0.000} ms without drawing; ratio {windowStep / _headlessStepMs:0.00}");
+        Console.WriteLine($"  allocated: {(double)bytes / Math.Max(1, frames):0.0} bytes per whole game frame (step and draw)");
+    }
+
+    private sealed class Block(string view, ReportFrame kind, int round)
+    {
+        public string View { get; } = view;
+        public ReportFrame Kind { get; } = kind;
+        public int Round { get; } = round;
+        public int Frames { get; private set; }
+        public long Bytes { get; private set; }
+        private double _ms;
+        private double _stepMs;
+
+        public double MeanMs => _ms / Math.Max(1, Frames);
+        public double MeanStepMs => _stepMs / Math.Max(1, Frames);
+
+        public void Add(double ms, double stepMs, long bytes)
+        {
+            Frames++;
+            _ms += ms;
+            _stepMs += stepMs;
+            Bytes += bytes;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Logging.Abstractions;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+
+namespace PetShop.Desktop.Diagnostics;
+
+/// headless fast-forward speed: the late game and a new shop, each run for some game hours, reported
+/// hour by hour as times real time, with the bytes allocated per frame
+internal static class SpeedReport
+{
+    public static int Run(double gameSeconds)
+    {
+        Console.WriteLine($"speed report: {gameSeconds / 3600.0:0.##} h of game time per shop, headless 60 Hz steps");
+        Measure("late game", lateGame: true, gameSeconds);
+        Measure("new shop", lateGame: false, gameSeconds);
+        return 0;
+    }
+
+    private static void Measure(string name, bool lateGame, double gameSeconds)
+    {
+        string dir = LateGameSave.NewDataDir(lateGame);
+        try
+        {
+            using var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
+            using var game = new PetShopGame(engine);
+            engine.Loop.InstallAsR3Defaults();
+            using var host = new HeadlessHost(engine);
+            game.Start();
+            // past the loading screen and the first customers' arrival
+            host.RunSeconds(60);
+
+            double slice = Math.Min(3600.0, gameSeconds);
+            double done = 0;
+            var speeds = new List<double>();
+            long totalBytes = 0;
+            long totalFrames = 0;
+            while (done < gameSeconds - 1e-6)
+            {
+                double seconds = Math.Min(slice, gameSeconds - done);
+                long frames = engine.Loop.FrameCount;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                host.RunSeconds(seconds);
+                double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                totalBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                totalFrames += engine.Loop.FrameCount - frames;
+                speeds.Add(seconds / wall);
+                done += seconds;
+            }
+            game.Quit();
+            Console.WriteLine($"  {name,-10} {speeds.Min(),7:0} to {speeds.Max(),7:0} times real time over {speeds.Count} slice(s) of {slice / 60:0} min; "
+                + $"{(double)totalBytes / totalFrames:0.0} bytes allocated per frame");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
