@@ -20,6 +20,13 @@ public sealed class FrameLoop
     private readonly List<Action> _runningNextFrame = [];
     private long _sequence;
 
+    // the loop running a frame on this thread, and what was changed outside any frame and takes its
+    // time from the next one (animator state times, effect starts)
+    [ThreadStatic]
+    private static FrameLoop? _running;
+    [ThreadStatic]
+    private static List<IFrameStamped>? _waitingForFrame;
+
     /// <summary>Creates a loop at frame 0, time 0.</summary>
     public FrameLoop(ILogger? logger = null)
     {
@@ -87,8 +94,11 @@ public sealed class FrameLoop
         FrameCount++;
         DeltaTime = dt;
         Ticks += (long)Math.Round(dt * (double)TimeSpan.TicksPerSecond);
+        var outer = _running;
+        _running = this;
         try
         {
+            StampWaiting();
             RunPhase(FramePhase.Input);
             RunPhase(FramePhase.InputServices);
             CurrentPhase = FramePhase.Timers;
@@ -104,7 +114,34 @@ public sealed class FrameLoop
         finally
         {
             CurrentPhase = null;
+            _running = outer;
         }
+    }
+
+    // the loop running a frame on this thread, or null between frames
+    internal static FrameLoop? Running => _running;
+
+    // true until the late phase starts: what changes now counts this frame's time as already spent
+    internal bool BeforeLate => CurrentPhase is { } phase && phase < FramePhase.Late;
+
+    internal static void StampInNextFrame(IFrameStamped item) => (_waitingForFrame ??= []).Add(item);
+
+    private void StampWaiting()
+    {
+        var waiting = _waitingForFrame;
+        if (waiting is null || waiting.Count == 0)
+        {
+            return;
+        }
+
+        _waitingForFrame = null;
+        foreach (var item in waiting)
+        {
+            item.Stamp(this);
+        }
+
+        waiting.Clear();
+        _waitingForFrame ??= waiting;
     }
 
     /// <summary>Makes this loop R3's default frame and time provider and routes R3's unhandled

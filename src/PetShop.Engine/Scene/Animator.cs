@@ -1,12 +1,18 @@
+using PetShop.Engine.Loop;
+
 namespace PetShop.Engine.Scene;
 
 /// <summary>
 /// Named animation flags and triggers of a scene object. The game sets them; the host's visual
-/// code reads them (and consumes triggers) to pose the model. <see cref="StateTime"/> is advanced by
-/// the scene manager each frame.
+/// code reads them (and consumes triggers) to pose the model. <see cref="StateTime"/> is read off
+/// the frame clock that was running when the state changed, so nothing walks the animators per frame.
 /// </summary>
-public sealed class Animator
+public sealed class Animator : IFrameStamped
 {
+    private FrameLoop? _clock;
+    private double _since;
+    private float _advanced;
+
     private readonly Dictionary<string, bool> _flags = [];
     private readonly HashSet<string> _triggers = [];
 
@@ -17,7 +23,7 @@ public sealed class Animator
     public IReadOnlySet<string> PendingTriggers => _triggers;
 
     /// <summary>Seconds since a flag last changed or a trigger was set.</summary>
-    public float StateTime { get; private set; }
+    public float StateTime => _clock is null ? _advanced : _advanced + (float)(_clock.Time - _since);
 
     /// <summary>Sets a flag; a change restarts <see cref="StateTime"/>.</summary>
     public void SetBool(string name, bool value)
@@ -35,7 +41,7 @@ public sealed class Animator
         }
 
         _flags[name] = value;
-        StateTime = 0f;
+        Restart();
     }
 
     /// <summary>A flag's value; false if never set.</summary>
@@ -46,12 +52,36 @@ public sealed class Animator
     {
         ArgumentNullException.ThrowIfNull(name);
         _triggers.Add(name);
-        StateTime = 0f;
+        Restart();
     }
 
     /// <summary>Clears a pending trigger; true if it was set.</summary>
     public bool ConsumeTrigger(string name) => _triggers.Remove(name);
 
     /// <summary>Advances <see cref="StateTime"/>.</summary>
-    public void Advance(float deltaTime) => StateTime += deltaTime;
+    public void Advance(float deltaTime) => _advanced += deltaTime;
+
+    void IFrameStamped.Stamp(FrameLoop loop)
+    {
+        if (_clock is null)
+        {
+            _clock = loop;
+            _since = loop.Time - loop.DeltaTime;
+        }
+    }
+
+    // a change before the late phase counts the running frame as spent, as it always has
+    private void Restart()
+    {
+        _advanced = 0f;
+        var loop = FrameLoop.Running;
+        _clock = loop;
+        if (loop is null)
+        {
+            FrameLoop.StampInNextFrame(this);
+            return;
+        }
+
+        _since = loop.BeforeLate ? loop.Time - loop.DeltaTime : loop.Time;
+    }
 }

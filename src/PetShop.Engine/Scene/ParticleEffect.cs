@@ -1,7 +1,9 @@
+using PetShop.Engine.Loop;
+
 namespace PetShop.Engine.Scene;
 
 /// <summary>A named particle effect that the host draws while it plays.</summary>
-public sealed class ParticleEffect
+public sealed class ParticleEffect : IFrameStamped
 {
     /// <summary>Creates an effect of a kind the host knows (e.g. "Hearts", "Money").</summary>
     public ParticleEffect(string kind) => Kind = kind ?? throw new ArgumentNullException(nameof(kind));
@@ -12,8 +14,8 @@ public sealed class ParticleEffect
     /// <summary>True between <see cref="Play"/> and <see cref="Stop"/>.</summary>
     public bool Playing { get; private set; }
 
-    /// <summary>Loop time of the last <see cref="Play"/>, stamped by the scene manager at the end of the
-    /// frame it was played in (NaN until then).</summary>
+    /// <summary>Loop time of the frame of the last <see cref="Play"/> (a play between frames, or late in
+    /// a frame, counts from the next frame; NaN until then).</summary>
     public float StartTime { get; internal set; } = float.NaN;
 
     /// <summary>Bumped by every <see cref="Play"/>, so the host can restart the effect.</summary>
@@ -25,15 +27,29 @@ public sealed class ParticleEffect
     /// <summary>A tint the host multiplies into the particles.</summary>
     public Color4 Tint { get; set; } = Color4.White;
 
-    internal bool StartPending { get; set; }
-
     /// <summary>Starts (or restarts) the effect.</summary>
     public void Play()
     {
         Playing = true;
         PlayCount++;
-        StartPending = true;
         StartTime = float.NaN;
+        var loop = FrameLoop.Running;
+        if (loop is { BeforeLate: true })
+        {
+            StartTime = (float)loop.Time;
+        }
+        else
+        {
+            FrameLoop.StampInNextFrame(this);
+        }
+    }
+
+    void IFrameStamped.Stamp(FrameLoop loop)
+    {
+        if (float.IsNaN(StartTime))
+        {
+            StartTime = (float)loop.Time;
+        }
     }
 
     /// <summary>Stops the effect.</summary>

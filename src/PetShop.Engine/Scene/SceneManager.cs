@@ -16,22 +16,19 @@ namespace PetShop.Engine.Scene;
 /// </summary>
 public sealed class SceneManager : IDisposable
 {
-    private readonly FrameLoop _loop;
     private readonly Sequencer _sequencer;
     private readonly ILogger _logger;
     private readonly Dictionary<string, Func<Scene, IEnumerator>> _builders = [];
     private readonly EventStream<Scene> _sceneLoaded = new();
-    private readonly IDisposable _registration;
 
     /// <summary>Creates the manager with an empty active scene named <paramref name="initialSceneName"/>.</summary>
     public SceneManager(FrameLoop loop, Sequencer sequencer, string initialSceneName = "BootScene", ILogger? logger = null)
     {
-        _loop = loop ?? throw new ArgumentNullException(nameof(loop));
+        ArgumentNullException.ThrowIfNull(loop);
         _sequencer = sequencer ?? throw new ArgumentNullException(nameof(sequencer));
         _logger = logger ?? NullLogger.Instance;
         ActiveScene = new Scene(initialSceneName);
         PersistentScene = new Scene("PersistentScene");
-        _registration = loop.Add(FramePhase.Late, LateUpdate, int.MinValue);
     }
 
     /// <summary>The scene now shown.</summary>
@@ -71,10 +68,9 @@ public sealed class SceneManager : IDisposable
         return _sequencer.Start(Load(name, build, onLoaded));
     }
 
-    /// <summary>Leaves the frame loop.</summary>
+    /// <summary>Releases the load event.</summary>
     public void Dispose()
     {
-        _registration.Dispose();
         _sceneLoaded.Dispose();
     }
 
@@ -98,27 +94,4 @@ public sealed class SceneManager : IDisposable
         }
     }
 
-    private void LateUpdate()
-    {
-        var dt = _loop.DeltaTime;
-        var time = (float)_loop.Time;
-        Visit(PersistentScene.Root, dt, time);
-        Visit(ActiveScene.Root, dt, time);
-    }
-
-    private static void Visit(SceneObject node, float dt, float time)
-    {
-        node.AnimatorIfAny?.Advance(dt);
-        if (node.Visual?.Effect is { StartPending: true } effect)
-        {
-            effect.StartPending = false;
-            effect.StartTime = time;
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Visit(children[i], dt, time);
-        }
-    }
 }

@@ -1,11 +1,15 @@
+using System.Collections;
+using PetShop.Engine.Loop;
+using PetShop.Engine.Sequences;
 using PetShop.Game.Core;
 
 namespace PetShop.Game.Floor;
 
-/// starts every arrow mark, spread evenly along the loop
+/// starts every arrow mark, spread evenly along the loop, and moves them all in one routine
 public sealed class TravelatorArrowsController : IActivatable, IDisposable
 {
     private readonly List<TravelatorArrowsView> _views = [];
+    private SequenceHandle? _routine;
 
     public IReadOnlyList<TravelatorArrowsView> Views => _views;
 
@@ -18,15 +22,37 @@ public sealed class TravelatorArrowsController : IActivatable, IDisposable
         {
             _views[i].StartMoving((i + 1) / (float)_views.Count);
         }
+
+        _routine?.Stop();
+        if (_views.Count > 0)
+        {
+            var engine = _views[0].Engine;
+            _routine = engine.Sequencer.Start(MoveAll(engine.Loop));
+        }
     }
 
     public void Dispose()
     {
+        _routine?.Stop();
+        _routine = null;
         foreach (var view in _views)
         {
             view.Stop();
         }
 
         _views.Clear();
+    }
+
+    private IEnumerator MoveAll(FrameLoop loop)
+    {
+        while (true)
+        {
+            yield return null;
+            var deltaTime = loop.DeltaTime;
+            for (var i = 0; i < _views.Count; i++)
+            {
+                _views[i].Advance(deltaTime);
+            }
+        }
     }
 }

@@ -5,40 +5,74 @@ using PetShop.Game.Data;
 
 namespace PetShop.Game.Floor;
 
-/// one mark painted on the belt, running round the arrow loop at the travelator's speed for ever
+/// one mark painted on the belt, running round the arrow loop at the travelator's speed for ever;
+/// the controller moves every mark in one routine
 public sealed class TravelatorArrowsView
 {
     private readonly SceneObject _transform;
-    private readonly PathMover _mover;
-    private readonly Action<Vector3> _place;
-    private readonly Action _restart;
     private IMovingLine? _loop;
+    private float _length;
+    private float _travelled;
     private Func<float>? _speed;
 
     public TravelatorArrowsView(SceneObject arrow, EngineContext engine)
     {
         _transform = arrow;
-        _mover = new PathMover(engine.Sequencer, engine.Loop, arrow);
-        _place = Place;
-        _restart = () => StartMoving(0f);
+        Engine = engine;
     }
 
     public SceneObject Transform => _transform;
 
+    public bool IsMoving { get; private set; }
+
+    internal EngineContext Engine { get; }
+
     public void Construct(TravelatorNavigator travelatorNavigator, ICustomersDataProxy customersDataProxy, TravelatorArrowsController travelatorArrowsController)
     {
         _loop = travelatorNavigator.GetTravelatorArrowPath();
+        _length = _loop.GetLength();
         _speed = () => customersDataProxy.TravelatorSpeed.Value;
         travelatorArrowsController.RegisterView(this);
     }
 
     public void StartMoving(float part)
     {
-        var loop = _loop ?? throw new InvalidOperationException("The arrow was never set up.");
-        _mover.Start(loop, _speed!, _place, _restart, part * loop.GetLength());
+        if (_loop is null)
+            throw new InvalidOperationException("The arrow was never set up.");
+        IsMoving = true;
+        _travelled = part * _length;
+        PlaceAtTravelled();
     }
 
-    public void Stop() => _mover.Stop();
+    public void Stop() => IsMoving = false;
+
+    /// one frame of movement at the speed of this frame
+    internal void Advance(float deltaTime)
+    {
+        if (!IsMoving)
+            return;
+        if (_transform.IsDestroyed)
+        {
+            IsMoving = false;
+            return;
+        }
+        _travelled += deltaTime * _speed!();
+        PlaceAtTravelled();
+    }
+
+    // at the loop's end the mark touches the end point, then starts over from the beginning at once
+    private void PlaceAtTravelled()
+    {
+        var loop = _loop!;
+        if (_travelled < _length)
+        {
+            Place(loop.Lerp(_travelled / _length));
+            return;
+        }
+        Place(loop.Lerp(1f));
+        _travelled = 0f;
+        Place(loop.Lerp(0f));
+    }
 
     // only x and z follow the loop; the mark keeps its height in the scene
     private void Place(Vector3 point)

@@ -1,5 +1,6 @@
 using System.Collections;
 using PetShop.Engine.Hosting;
+using PetShop.Engine.Loop;
 using PetShop.Engine.Scene;
 
 namespace PetShop.Engine.Tests.Hosting;
@@ -55,6 +56,32 @@ public class HeadlessHostTests
         Assert.False(kept.IsDestroyed);
         Assert.Same(scenes.ActiveScene, scenes.ActiveScene.Find("shop")!.Scene);
         Assert.Throws<KeyNotFoundException>(() => scenes.LoadAsync("Nowhere"));
+    }
+
+    [Theory]
+    [InlineData(FramePhase.Timers, 3)]
+    [InlineData(FramePhase.Late, 2)]
+    [InlineData(null, 3)]
+    public void an_animator_times_its_state_in_frames_from_the_frame_that_changed_it(FramePhase? phase, int framesCounted)
+    {
+        using var host = new HeadlessHost();
+        var item = host.Context.Scenes.ActiveScene.CreateObject("item");
+        host.RunFrames(2);
+        if (phase is { } changeIn)
+        {
+            // changed inside a frame: before the late phase that frame counts, from it on it does not
+            var once = host.Context.Loop.Add(changeIn, () => item.Animator.SetBool("IsWalking", !item.Animator.GetBool("IsWalking")), order: int.MaxValue);
+            host.Step();
+            once.Dispose();
+            host.RunFrames(2);
+        }
+        else
+        {
+            item.Animator.SetTrigger("Jump");
+            host.RunFrames(3);
+        }
+
+        Assert.Equal(framesCounted * HeadlessHost.FrameTime, item.Animator.StateTime, 1e-4f);
     }
 
     [Fact]
