@@ -22,7 +22,10 @@ internal static class SpeedReport
         string dir = LateGameSave.NewDataDir(lateGame);
         try
         {
-            using var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
+            // the wall clock follows game time, so the run plays the same however fast the machine is
+            var clock = new GameTimeClock();
+            using var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1, WallClock = clock });
+            clock.Loop = engine.Loop;
             using var game = new PetShopGame(engine);
             engine.Loop.InstallAsR3Defaults();
             using var host = new HeadlessHost(engine);
@@ -48,13 +51,24 @@ internal static class SpeedReport
                 speeds.Add(seconds / wall);
                 done += seconds;
             }
+            // the money at the end shows the run played the same as any other of the same length
+            var dollars = game.Project.Proxies.DollarWallet.Dollars.Value;
             game.Quit();
             Console.WriteLine($"  {name,-10} {speeds.Min(),7:0} to {speeds.Max(),7:0} times real time over {speeds.Count} slice(s) of {slice / 60:0} min; "
-                + $"{(double)totalBytes / totalFrames:0.0} bytes allocated per frame");
+                + $"{(double)totalBytes / totalFrames:0.0} bytes allocated per frame; ends with {dollars.Coefficient:R}e{dollars.Magnitude} dollars");
         }
         finally
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private sealed class GameTimeClock : TimeProvider
+    {
+        private static readonly DateTimeOffset _start = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+        public PetShop.Engine.Loop.FrameLoop? Loop { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => _start.AddSeconds(Loop?.Time ?? 0);
     }
 }

@@ -22,6 +22,10 @@ public sealed partial class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // the inverse of the world matrix, kept while the world matrix is clean (only ever valid then)
+    private Matrix4x4 _inverseWorld;
+    private bool _inverseValid;
+    private bool _invertible;
     private BoxCollider? _collider;
     private Animator? _animator;
     private EventStream<Unit>? _enabled;
@@ -141,9 +145,7 @@ public sealed partial class SceneObject
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+                var local = LocalMatrix(_localScale, _localRotation, _localPosition);
                 _worldMatrix = _parent is null ? local : local * _parent.WorldMatrix;
                 _worldDirty = false;
             }
@@ -158,7 +160,7 @@ public sealed partial class SceneObject
         get => WorldMatrix.Translation;
         set
         {
-            if (_parent is null || !Matrix4x4.Invert(_parent.WorldMatrix, out var toParent))
+            if (_parent is null || !_parent.TryGetInverseWorld(out var toParent))
             {
                 LocalPosition = value;
                 return;
@@ -207,6 +209,40 @@ public sealed partial class SceneObject
         Rotation = EulerAngles.LookRotation(direction);
     }
 
+    /// <summary>Scale, then rotation, then translation, written out: the same matrix as the product
+    /// <c>CreateScale(scale) * CreateFromQuaternion(rotation) * CreateTranslation(position)</c>
+    /// (the zeros of the scale and translation matrices add nothing), without the two products.</summary>
+    public static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
+
+    private bool TryGetInverseWorld(out Matrix4x4 inverse)
+    {
+        var world = WorldMatrix;
+        if (!_inverseValid)
+        {
+            _invertible = Matrix4x4.Invert(world, out _inverseWorld);
+            _inverseValid = true;
+        }
+
+        inverse = _inverseWorld;
+        return _invertible;
+    }
+
     private void MarkWorldDirty()
     {
         // a dirty node's subtree is dirty already: reading a child's matrix cleans its parent first
@@ -216,6 +252,7 @@ public sealed partial class SceneObject
         }
 
         _worldDirty = true;
+        _inverseValid = false;
         foreach (var child in _children)
         {
             child.MarkWorldDirty();

@@ -7,12 +7,14 @@ namespace PetShop.Engine.Sequences;
 public sealed class SequenceHandle
 {
     private readonly Sequencer _sequencer;
-    private readonly Stack<IEnumerator> _stack = new();
+    // the innermost routine, and the ones it was nested in (most handles never nest, so no stack is made)
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
     internal SequenceHandle(Sequencer sequencer, IEnumerator routine, SceneObject? owner)
     {
         _sequencer = sequencer;
-        _stack.Push(routine);
+        _top = routine;
         Owner = owner;
     }
 
@@ -22,7 +24,26 @@ public sealed class SequenceHandle
     /// <summary>The scene object whose destruction stops the routine, if any.</summary>
     public SceneObject? Owner { get; }
 
-    internal Stack<IEnumerator> Stack => _stack;
+    internal int Depth => _top is null ? 0 : 1 + (_outer?.Count ?? 0);
+
+    internal IEnumerator Top => _top ?? throw new InvalidOperationException("The routine has ended.");
+
+    internal void Push(IEnumerator routine)
+    {
+        if (_top is not null)
+        {
+            (_outer ??= new Stack<IEnumerator>()).Push(_top);
+        }
+
+        _top = routine;
+    }
+
+    internal IEnumerator Pop()
+    {
+        var top = Top;
+        _top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
+        return top;
+    }
 
     internal bool IsExecuting { get; set; }
 

@@ -76,9 +76,9 @@ public sealed class Sequencer : IDisposable
     internal void Release(SequenceHandle handle)
     {
         handle.MarkEnded();
-        while (handle.Stack.Count > 0)
+        while (handle.Depth > 0)
         {
-            var routine = handle.Stack.Pop();
+            var routine = handle.Pop();
             try
             {
                 (routine as IDisposable)?.Dispose();
@@ -160,7 +160,7 @@ public sealed class Sequencer : IDisposable
     // one move of the innermost routine; true to go on at once
     private bool Step(SequenceHandle handle)
     {
-        var routine = handle.Stack.Peek();
+        var routine = handle.Top;
         handle.IsExecuting = true;
         var moved = routine.MoveNext();
         handle.IsExecuting = false;
@@ -172,9 +172,9 @@ public sealed class Sequencer : IDisposable
 
         if (!moved)
         {
-            handle.Stack.Pop();
+            handle.Pop();
             (routine as IDisposable)?.Dispose();
-            if (handle.Stack.Count == 0)
+            if (handle.Depth == 0)
             {
                 handle.MarkEnded();
                 return false;
@@ -193,7 +193,7 @@ public sealed class Sequencer : IDisposable
         switch (yielded)
         {
             case IEnumerator nested:
-                handle.Stack.Push(nested);
+                handle.Push(nested);
                 return false;
             case WaitSeconds wait:
                 handle.ResumeFrame = nextFrame;

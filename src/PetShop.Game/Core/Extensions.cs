@@ -6,7 +6,8 @@ public static partial class Extensions
 {
     public static T GetRandomElement<T>(this IEnumerable<T> enumerable, Random? random = null)
     {
-        var list = new List<T>(enumerable);
+        // a list is indexed where it stands; anything else is copied in its own order first
+        var list = enumerable as IReadOnlyList<T> ?? new List<T>(enumerable);
         if (list.Count == 0)
             throw new ArgumentException("Cannot get random element from empty enumerable", nameof(enumerable));
         return list[(random ?? Random.Shared).Next(list.Count)];

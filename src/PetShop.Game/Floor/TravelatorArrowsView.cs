@@ -14,6 +14,11 @@ public sealed class TravelatorArrowsView
     private float _length;
     private float _travelled;
     private Func<float>? _speed;
+    // the belt never moves, so world points turn into the mark's local ones through a kept inverse
+    private Matrix4x4 _parentWorld;
+    private Matrix4x4 _toParent = Matrix4x4.Identity;
+    private Quaternion _parentRotationInverse = Quaternion.Identity;
+    private Vector3 _placed;
 
     public TravelatorArrowsView(SceneObject arrow, EngineContext engine)
     {
@@ -40,6 +45,7 @@ public sealed class TravelatorArrowsView
         if (_loop is null)
             throw new InvalidOperationException("The arrow was never set up.");
         IsMoving = true;
+        _placed = _transform.Position;
         _travelled = part * _length;
         PlaceAtTravelled();
     }
@@ -77,15 +83,33 @@ public sealed class TravelatorArrowsView
     // only x and z follow the loop; the mark keeps its height in the scene
     private void Place(Vector3 point)
     {
-        var previous = _transform.Position;
+        var previous = _placed;
         var next = new Vector3(point.X, previous.Y, point.Z);
         if (next == previous)
         {
             return;
         }
 
-        _transform.Position = next;
+        _placed = next;
         var step = next - previous;
-        _transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(step.X, step.Z) + (MathF.PI / 2f), 0f, 0f);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(step.X, step.Z) + (MathF.PI / 2f));
+        var parent = _transform.Parent;
+        if (parent is null)
+        {
+            _transform.LocalPosition = next;
+            _transform.LocalRotation = rotation;
+            return;
+        }
+
+        var parentWorld = parent.WorldMatrix;
+        if (parentWorld != _parentWorld)
+        {
+            _parentWorld = parentWorld;
+            _toParent = Matrix4x4.Invert(parentWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+            _parentRotationInverse = Quaternion.Inverse(parent.Rotation);
+        }
+
+        _transform.LocalPosition = Vector3.Transform(next, _toParent);
+        _transform.LocalRotation = _parentRotationInverse * rotation;
     }
 }

@@ -176,6 +176,34 @@ public class SceneObjectTests
         Assert.Null(owner.Collider.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ)));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(2f, 0.5f, 3f, 37f, -12f, 5f, 1.5f, -2f, 40f)]
+    [InlineData(-1f, 1f, 0.25f, 180f, 90f, -45f, -7f, 0.1f, 0f)]
+    public void the_written_out_local_matrix_is_the_product_of_scale_rotation_and_translation(
+        float sx, float sy, float sz, float yaw, float pitch, float roll, float x, float y, float z)
+    {
+        var scale = new Vector3(sx, sy, sz);
+        var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, roll * MathF.PI / 180f);
+        var position = new Vector3(x, y, z);
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+        // exactly equal, so moving to it changes no position anywhere in the game
+        Assert.Equal(product, SceneObject.LocalMatrix(scale, rotation, position));
+    }
+
+    [Fact]
+    public void a_world_position_set_under_a_moved_parent_lands_there()
+    {
+        var parent = new SceneObject("parent") { LocalPosition = new Vector3(1, 0, 0) };
+        var child = new SceneObject("child", parent) { Position = new Vector3(5, 0, 0) };
+        parent.LocalPosition = new Vector3(0, 0, 3);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        child.Position = new Vector3(5, 0, 0);
+
+        Assert.True(Vector3.Distance(new Vector3(5, 0, 0), child.Position) < 1e-5f);
+    }
+
     [Fact]
     public void an_animator_keeps_flags_and_consumable_triggers_and_times_its_state()
     {
