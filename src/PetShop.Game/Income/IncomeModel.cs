@@ -18,6 +18,7 @@ public sealed class IncomeModel
     // the second customer of a queue walks one place up before the head's service can start
     private const double StepUpSeconds = FloorTimings.QueueSpacing / FloorTimings.WalkingSpeed;
     private const int SplitRounds = 6;
+    private const int MaxCount = 48;
 
     private readonly GameBalances _balances;
     private readonly FloorTimings _timings;
@@ -94,8 +95,8 @@ public sealed class IncomeModel
 
             // the floor's choices follow how busy each place is
             SplitAviaries(aviaryTime, aviaryQueues, aviaryShare, flow.Throughput);
-            SplitLeastBusy(standTime, standQueues, standShare, flow.Throughput, flow.StandWait);
-            SplitLeastBusy(cashierTime, cashierQueues, cashierShare, flow.Throughput, flow.CashierWait);
+            SplitLeastBusy(standTime, standShare, flow.Throughput, flow.StandWait);
+            SplitLeastBusy(cashierTime, cashierShare, flow.Throughput, flow.CashierWait);
         }
 
         double sale = 0;
@@ -241,7 +242,7 @@ public sealed class IncomeModel
 
     // the first of the places with the fewest customers at the moment of choosing: how many stand at
     // each is taken as a Poisson count around its mean, and the shares settle to a fixed point
-    private static void SplitLeastBusy(ReadOnlySpan<double> time, ReadOnlySpan<double> queues, Span<double> share, double throughput, double wait)
+    private static void SplitLeastBusy(ReadOnlySpan<double> time, Span<double> share, double throughput, double wait)
     {
         int count = share.Length;
         if (count <= 1)
@@ -251,65 +252,59 @@ public sealed class IncomeModel
             return;
         }
 
-        const int MaxCount = 64;
         Span<double> mean = stackalloc double[count];
         Span<double> next = stackalloc double[count];
-        for (int iteration = 0; iteration < 20; iteration++)
+        // pmf[i, k] and the chance of more than k
+        Span<double> pmf = stackalloc double[count * (MaxCount + 1)];
+        Span<double> above = stackalloc double[count * (MaxCount + 1)];
+        for (int iteration = 0; iteration < 10; iteration++)
         {
+            int top = 0;
             for (int i = 0; i < count; i++)
+            {
                 mean[i] = throughput * share[i] * (time[i] + wait);
+                top = Math.Max(top, (int)Math.Ceiling(mean[i] + (6 * Math.Sqrt(mean[i])) + 6));
+            }
+
+            top = Math.Min(top, MaxCount);
+            for (int i = 0; i < count; i++)
+            {
+                double p = Math.Exp(-mean[i]), cumulative = 0;
+                for (int k = 0; k <= top; k++)
+                {
+                    if (k > 0)
+                        p *= mean[i] / k;
+                    pmf[(i * (MaxCount + 1)) + k] = p;
+                    cumulative += p;
+                    above[(i * (MaxCount + 1)) + k] = Math.Max(0, 1 - cumulative);
+                }
+            }
 
             double sum = 0;
             for (int j = 0; j < count; j++)
             {
-                double p = 0;
-                for (int k = 0; k < MaxCount; k++)
+                double chosen = 0;
+                for (int k = 0; k <= top; k++)
                 {
-                    double here = Poisson(mean[j], k);
-                    if (here < 1e-12 && k > mean[j])
-                        break;
                     double others = 1;
                     for (int i = 0; i < count && others > 0; i++)
                     {
-                        if (i != j)
-                            others *= i < j ? 1 - PoissonAtMost(mean[i], k) : 1 - PoissonAtMost(mean[i], k - 1);
+                        if (i == j)
+                            continue;
+                        // earlier places win ties: they must hold more; later ones at least as many
+                        others *= i < j ? above[(i * (MaxCount + 1)) + k] : (k == 0 ? 1 : above[(i * (MaxCount + 1)) + k - 1]);
                     }
 
-                    p += here * others;
+                    chosen += pmf[(j * (MaxCount + 1)) + k] * others;
                 }
 
-                next[j] = p;
-                sum += p;
+                next[j] = chosen;
+                sum += chosen;
             }
 
             for (int j = 0; j < count; j++)
                 share[j] = (0.5 * share[j]) + (0.5 * (sum > 0 ? next[j] / sum : 1.0 / count));
         }
-    }
-
-    private static double Poisson(double mean, int k)
-    {
-        if (mean <= 0)
-            return k == 0 ? 1 : 0;
-        return Math.Exp((k * Math.Log(mean)) - mean - LogFactorial(k));
-    }
-
-    private static double PoissonAtMost(double mean, int k)
-    {
-        if (k < 0)
-            return 0;
-        double sum = 0;
-        for (int i = 0; i <= k; i++)
-            sum += Poisson(mean, i);
-        return Math.Min(1, sum);
-    }
-
-    private static double LogFactorial(int k)
-    {
-        double sum = 0;
-        for (int i = 2; i <= k; i++)
-            sum += Math.Log(i);
-        return sum;
     }
 
     private readonly record struct Flow(double Throughput, double AviaryLoad, double StandWait, double CashierWait);

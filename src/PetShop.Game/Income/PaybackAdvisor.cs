@@ -1,0 +1,63 @@
+using PetShop.Game.Core;
+
+namespace PetShop.Game.Income;
+
+/// <summary>
+/// Weighs every purchase of a state with the income model. A purchase that only makes room for more
+/// customers (a queue, a stand, a cashier while the parking is at the most the queues hold) is
+/// weighed together with the parking levels it frees, and their price counts towards its payback.
+/// </summary>
+public sealed class PaybackAdvisor
+{
+    // gains smaller than this share of the income are rounding, not income
+    private const double NoGain = 1e-6;
+
+    private readonly IncomeModel _model;
+
+    public PaybackAdvisor(IncomeModel model) => _model = model;
+
+    public IncomeModel Model => _model;
+
+    public PaybackSheet Evaluate(GameStateModel state)
+    {
+        var balances = _model.Balances;
+        var now = _model.Estimate(state);
+        int parkingCap = PurchaseCatalogue.MaxAvailableParkingLevel(state, balances);
+        var advice = new List<PaybackAdvice>();
+        foreach (var purchase in PurchaseCatalogue.List(state, balances))
+        {
+            var after = Snapshot.Copy(state);
+            purchase.ApplyTo(after);
+            double extraCost = 0;
+            var estimate = _model.Estimate(after);
+            if (purchase.Kind != PurchaseKind.Parking && state.shop.parkingLevel >= parkingCap)
+            {
+                // more room only pays once the parking sends the customers to fill it
+                int newCap = PurchaseCatalogue.MaxAvailableParkingLevel(after, balances);
+                var parking = balances.ShopBalances.ParkingBalance;
+                while (after.shop.parkingLevel < newCap)
+                {
+                    extraCost += parking.GetUpgradeCost(after.shop.parkingLevel).ToDouble();
+                    after.shop.parkingLevel++;
+                    var more = _model.Estimate(after);
+                    if (more.DollarsPerSecond <= estimate.DollarsPerSecond * (1 + NoGain))
+                    {
+                        after.shop.parkingLevel--;
+                        extraCost -= parking.GetUpgradeCost(after.shop.parkingLevel).ToDouble();
+                        break;
+                    }
+
+                    estimate = more;
+                }
+            }
+
+            double gain = estimate.DollarsPerSecond - now.DollarsPerSecond;
+            double? payback = purchase.IsDollars && gain > Math.Max(1e-9, now.DollarsPerSecond * NoGain)
+                ? (purchase.Cost.ToDouble() + extraCost) / gain
+                : null;
+            advice.Add(new PaybackAdvice(purchase, gain, payback));
+        }
+
+        return new PaybackSheet(now, advice, state.dollar);
+    }
+}
