@@ -30,9 +30,12 @@ public sealed class PaybackAdvisor
             purchase.ApplyTo(after);
             double extraCost = 0;
             var estimate = _model.Estimate(after);
-            if (purchase.Kind != PurchaseKind.Parking && state.shop.parkingLevel >= parkingCap)
+            if (IsRoom(purchase.Kind) && state.shop.parkingLevel >= parkingCap)
             {
-                // more room only pays once the parking sends the customers to fill it
+                // more room only pays once every kind of queue has it and the parking sends the
+                // customers to fill it
+                extraCost += CompleteRoom(after, state.shop.parkingLevel);
+                estimate = _model.Estimate(after);
                 int newCap = PurchaseCatalogue.MaxAvailableParkingLevel(after, balances);
                 var parking = balances.ShopBalances.ParkingBalance;
                 while (after.shop.parkingLevel < newCap)
@@ -59,5 +62,36 @@ public sealed class PaybackAdvisor
         }
 
         return new PaybackSheet(now, advice, state.dollar);
+    }
+
+    private static bool IsRoom(PurchaseKind kind) => kind is PurchaseKind.Aviary or PurchaseKind.AviaryQueue or PurchaseKind.Stand
+        or PurchaseKind.StandQueue or PurchaseKind.Cashier;
+
+    // adds the cheapest room of whatever kind still holds the parking back; returns what it costs
+    private double CompleteRoom(GameStateModel after, int parking)
+    {
+        var balances = _model.Balances;
+        double cost = 0;
+        for (int round = 0; round < 3 && PurchaseCatalogue.MaxAvailableParkingLevel(after, balances) <= parking; round++)
+        {
+            var (aviaries, stands, cashiers) = PurchaseCatalogue.Capacities(after, balances);
+            long least = Math.Min(aviaries, Math.Min(stands, cashiers));
+            Func<PurchaseKind, bool> fits = aviaries == least ? static k => k is PurchaseKind.AviaryQueue or PurchaseKind.Aviary
+                : stands == least ? static k => k is PurchaseKind.StandQueue or PurchaseKind.Stand
+                : static k => k is PurchaseKind.Cashier;
+            ShopPurchase? cheapest = null;
+            foreach (var option in PurchaseCatalogue.List(after, balances))
+            {
+                if (fits(option.Kind) && (cheapest is null || option.Cost < cheapest.Value.Cost))
+                    cheapest = option;
+            }
+
+            if (cheapest is not { } room)
+                break;
+            room.ApplyTo(after);
+            cost += room.Cost.ToDouble();
+        }
+
+        return cost;
     }
 }

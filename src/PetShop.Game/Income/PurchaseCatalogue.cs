@@ -85,15 +85,20 @@ public static class PurchaseCatalogue
     /// the highest parking level the shop's queues can hold (the shop popup offers no more)
     public static int MaxAvailableParkingLevel(GameStateModel state, GameBalances balances)
     {
+        var (aviaries, stands, cashiers) = Capacities(state, balances);
+        return (int)Math.Min(Math.Min(aviaries, Math.Min(stands, cashiers)), balances.ShopBalances.ParkingBalance.GetMaxLevel());
+    }
+
+    /// how many customers the aviaries', the stands' and the cashiers' queues hold (no stand: no limit)
+    public static (long Aviaries, long Stands, long Cashiers) Capacities(GameStateModel state, GameBalances balances)
+    {
         long aviaries = 0, stands = 0;
         foreach (var aviary in state.aviaries)
             aviaries += balances.AviaryBalances.GetBalance(aviary.petType).QueuesBalance.GetQueuesCount(aviary.queueLevel);
         foreach (var stand in state.stands)
             stands += balances.AccessoryBalances.GetBalance(stand.accessoryType).QueuesBalance.GetQueuesCount(stand.queueLevel);
-        long capacity = Math.Min(aviaries * GameBalances.MaxCustomerInQueue,
-            stands == 0 ? int.MaxValue : stands * GameBalances.MaxCustomerInQueue);
-        capacity = Math.Min(capacity, (int)(state.cashiers.Count * GameBalances.MaxCustomerInQueue * 2.5f));
-        return (int)Math.Min(capacity, balances.ShopBalances.ParkingBalance.GetMaxLevel());
+        return (aviaries * GameBalances.MaxCustomerInQueue, stands == 0 ? int.MaxValue : stands * GameBalances.MaxCustomerInQueue,
+            (int)(state.cashiers.Count * GameBalances.MaxCustomerInQueue * 2.5f));
     }
 
     private static void Track(List<ShopPurchase> list, PurchaseKind kind, IUpgradeBalance balance, int level, Func<ShopPurchase, ShopPurchase> target)
