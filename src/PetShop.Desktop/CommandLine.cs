@@ -5,7 +5,7 @@ namespace PetShop.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE] [--frame-report] [--speed-report]";
+        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE] [--frame-report] [--speed-report] [--autoplay [--report FILE]]";
 
     /// returns the options, or null with a one-line reason
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -25,6 +25,14 @@ public static class CommandLine
                     break;
                 case "--speed-report":
                     options = options with { SpeedReport = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--report":
+                    if (!TakeValue(args, ref i, arg, out var report, out error))
+                        return null;
+                    options = options with { ReportPath = report };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error))
@@ -76,6 +84,16 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+        if (options.ReportPath != null && !options.Autoplay)
+        {
+            error = "--report needs --autoplay";
+            return null;
+        }
+        if (options.Autoplay && options.ScriptPath != null)
+        {
+            error = "--autoplay and --script both play the game; choose one";
             return null;
         }
         return options;

@@ -12,4 +12,6 @@ public sealed record CommandLineOptions
     public string? ScriptPath { get; init; }
     public bool FrameReport { get; init; }
     public bool SpeedReport { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ReportPath { get; init; }
 }

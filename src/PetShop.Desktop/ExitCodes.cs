@@ -10,6 +10,7 @@ internal static class ExitCodes
     public const int DataFolderUnusable = 5;
     public const int AlreadyRunning = 6;
     public const int UnsavedAtQuit = 7;
+    public const int ReportNotWritten = 8;
 
     // the system asked twice, or the game did not wind down in time after it asked once (128 + SIGTERM)
     public const int Terminated = 143;

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Diagnostics;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
+using PetShop.Game.Autoplay;
 using PetShop.Game.Core;
 
 namespace PetShop.Desktop;
@@ -70,7 +71,8 @@ public static class Program
         using var game = new PetShopGame(engine);
         var script = steps is null ? null
             : new ScriptRunner(game, engine, steps, loggerFactory.CreateLogger("Script"), windowed: !options.Headless);
-        var run = new ScriptedRun(script, options.Seconds, engine.Loop);
+        var autoplay = options.Autoplay ? new Autoplayer(game, engine, loggerFactory.CreateLogger("Autoplay")) : null;
+        var run = new ScriptedRun(script, options.Seconds, engine.Loop, autoplay);
         int exitCode;
         if (options.Headless)
         {
@@ -90,6 +92,8 @@ public static class Program
             if (exitCode == ExitCodes.Ok)
                 exitCode = ExitCodes.UnsavedAtQuit;
         }
+        if (autoplay is not null && options.ReportPath is { } reportPath && !BalanceReportFiles.TryWrite(autoplay, game, reportPath))
+            exitCode = exitCode == ExitCodes.Ok ? ExitCodes.ReportNotWritten : exitCode;
         return exitCode;
     }
 

@@ -1,4 +1,5 @@
 using PetShop.Engine.Loop;
+using PetShop.Game.Autoplay;
 
 namespace PetShop.Desktop.Scripting;
 
@@ -16,17 +17,21 @@ public sealed class ScriptedRun
     private readonly double? _seconds;
     private readonly FrameLoop _loop;
 
-    public ScriptedRun(ScriptRunner? script, double? seconds, FrameLoop loop)
+    public ScriptedRun(ScriptRunner? script, double? seconds, FrameLoop loop, Autoplayer? autoplay = null)
     {
         _script = script;
+        Autoplay = autoplay;
         _seconds = seconds;
         _loop = loop;
     }
 
     public ScriptRunner? Script => _script;
 
+    /// the autoplay, when it plays instead of a player; it owns the input from the start
+    public Autoplayer? Autoplay { get; }
+
     /// while a script plays, the mouse and keyboard are not the host's to feed
-    public bool OwnsInput => _script is { OwnsPointer: true };
+    public bool OwnsInput => _script is { OwnsPointer: true } || Autoplay is not null;
 
     public int ExitCode => _script?.Status == ScriptStatus.Failed ? FailedExitCode : 0;
 
@@ -45,6 +50,7 @@ public sealed class ScriptedRun
 
         if (_script is null)
         {
+            Autoplay?.Update();
             return true;
         }
 
