@@ -17,6 +17,16 @@ public class CommandLineTests
         Assert.False(options.Headless);
     }
 
+    [Fact]
+    public void the_autoplay_takes_a_report_file()
+    {
+        var options = CommandLine.Parse(["--headless", "--autoplay", "--report", "out/balance.md"], out var error);
+
+        Assert.Null(error);
+        Assert.True(options!.Autoplay);
+        Assert.Equal("out/balance.md", options.ReportPath);
+    }
+
     [Theory]
     [InlineData("--fly")]
     [InlineData("--seconds")]
@@ -26,6 +36,9 @@ public class CommandLineTests
     [InlineData("--size", "10x10")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--report", "r.md")]
+    [InlineData("--autoplay", "--report")]
+    [InlineData("--autoplay", "--script", "s.txt")]
     public void malformed_or_unknown_options_give_a_reason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
