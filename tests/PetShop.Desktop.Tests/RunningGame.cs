@@ -59,6 +59,14 @@ internal sealed class RunningGame : IDisposable
         return _process.ExitCode;
     }
 
+    /// SIGKILL: no handler runs, nothing is flushed
+    public void KillNow()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)
