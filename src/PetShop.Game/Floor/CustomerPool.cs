@@ -14,9 +14,12 @@ public sealed class CustomerPool
     private readonly SceneObject _parent;
     private readonly EngineContext _engine;
     private readonly ICustomersDataProxy _customersDataProxy;
+    private readonly WalkSpacing? _spacing;
 
-    public CustomerPool(SceneObject template, SceneObject parent, EngineContext engine, ICustomersDataProxy customersDataProxy, int initialSize = InitialSize)
+    public CustomerPool(SceneObject template, SceneObject parent, EngineContext engine, ICustomersDataProxy customersDataProxy, int initialSize = InitialSize,
+        WalkSpacing? spacing = null)
     {
+        _spacing = spacing;
         _template = template;
         _parent = parent;
         _engine = engine;
@@ -45,7 +48,7 @@ public sealed class CustomerPool
 
     private CustomerView CreateView()
     {
-        var view = new CustomerView(_template.Clone(_parent), _engine, _customersDataProxy);
+        var view = new CustomerView(_template.Clone(_parent), _engine, _customersDataProxy, _spacing);
         _views.Add(view);
         return view;
     }

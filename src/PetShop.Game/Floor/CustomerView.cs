@@ -2,6 +2,7 @@ using System.Numerics;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Reactive;
 using PetShop.Engine.Scene;
+using PetShop.Engine.Sequences;
 using PetShop.Game.Data;
 
 namespace PetShop.Game.Floor;
@@ -27,10 +28,13 @@ public sealed class CustomerView
     private readonly ObservableValue<bool> _isMovingBytravelator = new(false);
     private readonly Func<float> _travelatorSpeed;
     private readonly Action<Vector3> _place;
+    private readonly WalkSpacing? _spacing;
     private CustomerPool? _pool;
+    private SequenceHandle? _waiting;
 
-    public CustomerView(SceneObject body, EngineContext engine, ICustomersDataProxy customersDataProxy)
+    public CustomerView(SceneObject body, EngineContext engine, ICustomersDataProxy customersDataProxy, WalkSpacing? spacing = null)
     {
+        _spacing = spacing;
         _transform = body;
         _customersDataProxy = customersDataProxy;
         _mover = new PathMover(engine.Sequencer, engine.Loop, body);
@@ -65,6 +69,9 @@ public sealed class CustomerView
 
     public void OnDespawned()
     {
+        _waiting?.Stop();
+        _waiting = null;
+        _spacing?.StoppedRiding(this);
         _pool = null;
         _mover.Stop();
         _turner.Stop();
@@ -96,8 +103,24 @@ public sealed class CustomerView
         });
     }
 
-    public void GoToTravelatorPath(IMovingLine travelatorPath, Action? callback) =>
-        GoBy(new StraightLine(GetPosition(), travelatorPath.Lerp(0f)), () => GoByTravelator(travelatorPath, callback));
+    // steps on where no rider is passing, so two riders never share a place on the belt
+    public void GoToTravelatorPath(IMovingLine travelatorPath, Action? callback)
+    {
+        var boarding = travelatorPath.Lerp(0f);
+        GoBy(new StraightLine(GetPosition(), boarding), () =>
+        {
+            if (_spacing is null)
+                GoByTravelator(travelatorPath, callback);
+            else
+                _spacing.Board(this, boarding, () => GoByTravelator(travelatorPath, callback), Waiting);
+        });
+    }
+
+    /// runs go when it is this customer's turn at the entrance steps
+    public void PassEntrance(Action go) => Pass(_spacing?.Entrance, go);
+
+    /// runs go when it is this customer's turn at the exit steps
+    public void PassExit(Action go) => Pass(_spacing?.Exit, go);
 
     public void LookAt(Vector3 position, Action? callback)
     {
@@ -132,13 +155,26 @@ public sealed class CustomerView
     public void PlayVipVfx() => _vipCustomerVfx?.Play();
 
     // the rider stands on the belt: the walking flag stays off
+    private void Pass(WalkGate? gate, Action go)
+    {
+        if (gate is null)
+            go();
+        else
+            gate.Pass(go, Waiting);
+    }
+
+    private void Waiting(SequenceHandle handle) => _waiting = handle;
+
     private void GoByTravelator(IMovingLine line, Action? callback)
     {
+        _waiting = null;
+        _spacing?.StartedRiding(this);
         _isMovingBytravelator.Set(true);
         _mover.Stop();
         _currentSpeed.Set(_travelatorSpeed());
         _mover.Start(line, _travelatorSpeed, _place, () =>
         {
+            _spacing?.StoppedRiding(this);
             _isMovingBytravelator.Set(false);
             callback?.Invoke();
         });

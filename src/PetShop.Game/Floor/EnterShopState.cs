@@ -22,7 +22,8 @@ public sealed class EnterShopState : IState
     public void Enter()
     {
         var steps = _shopNavigator.GetPathToStoreEnter();
-        _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () => _view.GoBy(steps, OnEnteredShop));
+        // customers spawned together take the walk in turn rather than as one body
+        _view.PassEntrance(() => _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () => _view.GoBy(steps, OnEnteredShop)));
     }
 
     public void Exit()

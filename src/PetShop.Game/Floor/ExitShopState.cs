@@ -21,11 +21,12 @@ public sealed class ExitShopState : IState
     public void Enter()
     {
         var steps = _shopNavigator.GetPathToStoreExit();
-        _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () =>
+        // leavers who reach the steps together go down them in turn
+        _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () => _view.PassExit(() =>
         {
             ExitedShop?.Invoke();
             _view.GoBy(steps, () => _machine.Enter<DespawnState>());
-        });
+        }));
     }
 
     public void Exit()

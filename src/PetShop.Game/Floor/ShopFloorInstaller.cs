@@ -40,6 +40,8 @@ public sealed class ShopFloorInstaller : IDisposable
 
     public ShopNavigator ShopNavigator { get; private set; } = null!;
 
+    public WalkSpacing WalkSpacing { get; private set; } = null!;
+
     public CustomersController CustomersController { get; private set; } = null!;
 
     public AviariesController AviariesController { get; private set; } = null!;
@@ -72,6 +74,7 @@ public sealed class ShopFloorInstaller : IDisposable
     {
         TravelatorNavigator = new TravelatorNavigator(Layout.Travelator);
         ShopNavigator = new ShopNavigator(Layout.Entrance);
+        WalkSpacing = new WalkSpacing(Engine);
     }
 
     public void BindControllers(ShopSceneObjects shop)
@@ -96,7 +99,7 @@ public sealed class ShopFloorInstaller : IDisposable
     {
         var customers = Project.Proxies.Customers;
         CustomerFactories = [.. CustomerVisuals.CreateTemplates().Select(template =>
-            new CustomerFactory(new CustomerPool(template, shop.Customers, Engine, customers)))];
+            new CustomerFactory(new CustomerPool(template, shop.Customers, Engine, customers, spacing: WalkSpacing)))];
         CustomersController = new CustomersController(customers, CustomerFactories, TravelatorNavigator, ShopNavigator,
             AviariesController, StandsController, CashiersController, Engine);
     }

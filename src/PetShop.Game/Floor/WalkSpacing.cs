@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+using PetShop.Engine.Hosting;
+using PetShop.Engine.Sequences;
+
+namespace PetShop.Game.Floor;
+
+/// keeps customers who start the same walk at the same moment from walking it as one body: the
+/// entrance and the exit let walkers through one at a time, a moment apart, and a customer steps
+/// onto the belt only where no rider is passing
+public sealed class WalkSpacing
+{
+    // at walking speed, two walkers released this far apart keep a body and a half between them
+    public const float GateInterval = 0.4f;
+
+    // the room a boarding customer leaves to the riders on either side of its boarding point
+    public const float BoardingGap = 0.8f;
+
+    // a customer never waits longer than this to board, however busy the belt
+    public const float MaxBoardingWait = 1.5f;
+
+    private readonly EngineContext _engine;
+    private readonly HashSet<CustomerView> _riders = [];
+
+    public WalkSpacing(EngineContext engine)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        Entrance = new WalkGate(engine);
+        Exit = new WalkGate(engine);
+    }
+
+    /// where the customers start up the entrance steps from the street
+    public WalkGate Entrance { get; }
+
+    /// where the customers start down the exit steps
+    public WalkGate Exit { get; }
+
+    public int RiderCount => _riders.Count;
+
+    public void StartedRiding(CustomerView rider) => _riders.Add(rider);
+
+    public void StoppedRiding(CustomerView rider) => _riders.Remove(rider);
+
+    /// runs board now when the belt is clear at the point, else once it is (or the wait is too long)
+    public void Board(CustomerView customer, Vector3 point, Action board, Action<SequenceHandle> started)
+    {
+        if (IsClear(customer, point))
+        {
+            board();
+            return;
+        }
+
+        started(_engine.Sequencer.Start(WaitForGap(customer, point, board)));
+    }
+
+    private IEnumerator WaitForGap(CustomerView customer, Vector3 point, Action board)
+    {
+        float waited = 0f;
+        while (!IsClear(customer, point) && waited < MaxBoardingWait)
+        {
+            yield return null;
+            waited += _engine.Loop.DeltaTime;
+        }
+
+        board();
+    }
+
+    private bool IsClear(CustomerView customer, Vector3 point)
+    {
+        foreach (var rider in _riders)
+        {
+            if (rider == customer)
+                continue;
+            var at = rider.GetPosition();
+            float dx = at.X - point.X, dz = at.Z - point.Z;
+            if ((dx * dx) + (dz * dz) < BoardingGap * BoardingGap)
+                return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+using PetShop.Game.Tests.Camera;
+
+namespace PetShop.Game.Tests.Floor;
+
+public class CrowdingTests
+{
+    [Fact]
+    public void in_a_busy_shop_no_two_customers_off_the_belt_stand_merged_for_a_second()
+    {
+        using var run = LateGameRun.Start(new Vector2(1280, 800));
+        var customers = run.Game.MainScene!.Floor!.CustomersController;
+        var meter = new CrowdingMeter();
+        for (int frame = 0; frame < 60 * 150; frame++)
+        {
+            run.Host.Step();
+            meter.Sample(customers.Customers, HeadlessHost.FrameTime);
+        }
+
+        meter.Finish();
+        Assert.True(customers.Customers.Count >= 40, $"only {customers.Customers.Count} customers came");
+        Assert.True(meter.Episodes == 0, string.Join(", ", meter.Samples.Select(s => $"{s.Seconds:0.0} s at {s.Where}")));
+    }
+
+    [Fact]
+    public void customers_spawned_in_the_same_frame_walk_to_the_entrance_one_behind_the_other()
+    {
+        using var bed = new FloorTestBed(state =>
+        {
+            state.shop.parkingLevel = 10;
+            FloorTestBed.Own(state, PetType.Cat);
+            FloorTestBed.Own(state, CashierType.Lily);
+        });
+        bed.Activate();
+        var first = bed.Customers.SpawnCustomer()!;
+        var second = bed.Customers.SpawnCustomer()!;
+        bed.RunSeconds(0.9);
+        var a = first.CustomerView.GetPosition();
+        var b = second.CustomerView.GetPosition();
+        Assert.InRange(Vector3.Distance(a, b), 0.8f, 1.2f);
+    }
+}
