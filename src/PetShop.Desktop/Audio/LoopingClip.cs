@@ -15,8 +15,12 @@ internal sealed unsafe class LoopingClip : IDisposable
         _data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
         bytes.CopyTo(new Span<byte>(_data, bytes.Length));
         Music music;
+        // the stream is refilled once a frame: half a second in each of its two buffers rides out the long
+        // frames of a software renderer without a gap (the library's own default holds only 1/30 s)
+        Raylib.SetAudioStreamBufferSizeDefault(sampleRate / 2);
         fixed (byte* type = ".wav\0"u8)
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _data, bytes.Length);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
         music.Looping = true;
         Music = music;
     }

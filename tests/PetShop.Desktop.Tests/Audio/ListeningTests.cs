@@ -11,12 +11,13 @@ public class ListeningTests(ITestOutputHelper output)
     private const string Script = """
         wait 1
         scroll 40
+        wait 1
         tap MainScreenView/shopButton
         hold ShopPopupView/shopTabView/marketing/button 1.25
         key Escape
         wait 1.5
         scroll -40
-        wait 0.5
+        wait 1
         tap MainScreenView/shopButton
         hold ShopPopupView/shopTabView/marketing/button 1.25
         key Escape
@@ -42,7 +43,16 @@ public class ListeningTests(ITestOutputHelper output)
         string script = Path.Combine(data, "listen.txt");
         File.WriteAllText(script, Script);
         var lines = new List<(double Time, string Text)>();
-        int exitCode = RunGame(server, clock, lines, "--size", "960x600", "--data-dir", data, "--script", script);
+        string[] args = ["--size", "960x600", "--data-dir", data, "--script", script];
+        int exitCode = RunGame(server, clock, lines, args);
+        // a virtual display shared with other programs can refuse a connection for a moment: that is the
+        // machine, not the game, so such a start is tried once more
+        if (exitCode != 0 && lines.Any(static l => l.Text.Contains("open display", StringComparison.OrdinalIgnoreCase)))
+        {
+            lines.Clear();
+            exitCode = RunGame(server, clock, lines, args);
+        }
+
         double quit = clock.Elapsed.TotalSeconds;
         Thread.Sleep(1000);
         var (samples, start) = recording.Stop();
@@ -54,9 +64,9 @@ public class ListeningTests(ITestOutputHelper output)
         double Moment(string text) => lines.First(l => l.Text.Contains(text, StringComparison.Ordinal)).Time;
         double boot = Moment("Loaded BootScene");
         double main = Moment("Loaded MainScene");
-        double firstHold = Moment("Script line 4: Hold");
-        double secondHold = Moment("Script line 10: Hold");
-        double unlock = Moment("Script line 14: Tap");
+        double firstHold = Moment("Script line 5: Hold");
+        double secondHold = Moment("Script line 11: Hold");
+        double unlock = Moment("Script line 15: Tap");
         string report = $"boot {boot:0.00}, main {main:0.00}, holds {firstHold:0.00} {secondHold:0.00}, unlock {unlock:0.00}, quit {quit:0.00}\n{log}";
 
         // silent while the game boots and loads, and once it is gone
@@ -66,7 +76,9 @@ public class ListeningTests(ITestOutputHelper output)
         // the ambience plays from the shop on, without a gap
         double ambience = levels.Rms(main + 0.5, firstHold - 0.2);
         Assert.True(ambience > 0.003, $"no ambience: {ambience:0.0000}\n{report}");
-        double gap = levels.QuietestWindow(main + 0.5, quit - 0.2, 0.25);
+        // (quitting takes the focus first, and the ambience holds its breath with the shop then)
+        double finished = Moment("Script finished");
+        double gap = levels.QuietestWindow(main + 0.5, finished - 0.1, 0.25);
         Assert.True(gap > 0.001, $"the ambience stops: {gap:0.00000}\n{report}");
 
         // every upgrade of a held button rings its tone as it happens (the log line and the sound leave the
@@ -79,8 +91,9 @@ public class ListeningTests(ITestOutputHelper output)
         Assert.True(near.Count >= 6 && far.Count >= 6, report);
         Assert.All(near, tone => Assert.True(tone > 4 * quietC5, report));
 
-        // zoomed fully out, the effects sound about ten times quieter than zoomed fully in
-        double ratio = near.Average() / far.Average();
+        // zoomed fully out, the effects sound about ten times quieter than zoomed fully in (the first tone of
+        // each hold sounds alone: the repeats' notes overlap)
+        double ratio = near[0] / far[0];
         output.WriteLine($"ambience {ambience:0.0000}, near against far {ratio:0.0}; {report}");
         Assert.True(ratio is > 5 and < 20, $"near against far {ratio:0.0}\n{report}");
 
