@@ -25,28 +25,19 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     public BigNumber(double coefficient, int magnitude)
     {
-        if (coefficient == 0 || double.IsInfinity(coefficient))
-        {
-            Coefficient = 0;
-            Magnitude = 0;
-            return;
-        }
+        (Coefficient, Magnitude) = Normalise(coefficient, magnitude, out _);
+    }
 
-        while (Math.Abs(coefficient) < 0.01)
-        {
-            coefficient *= 1000;
-            magnitude--;
-        }
-
-        while (Math.Abs(coefficient) >= 1000)
-        {
-            coefficient /= 1000;
-            magnitude++;
-        }
-
+    // a pair as stored, not yet normalised; only the save reader makes these, and the repair normalises them
+    private BigNumber(double coefficient, int magnitude, bool stored)
+    {
+        _ = stored;
         Coefficient = coefficient;
         Magnitude = magnitude;
     }
+
+    // the largest coefficient below 1000: where an overflowing magnitude saturates
+    private static readonly double _maxCoefficient = Math.BitDecrement(1000.0);
 
     public static BigNumber Zero => default;
 
@@ -61,11 +52,11 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         var d = (long)a.Magnitude - b.Magnitude;
         return d switch
         {
-            0 => new BigNumber(a.Coefficient + b.Coefficient, a.Magnitude),
+            0 => Make(a.Coefficient + b.Coefficient, a.Magnitude),
             >= PowerCount => a,
-            > 0 => new BigNumber(a.Coefficient + (b.Coefficient / Powers[(int)d]), a.Magnitude),
+            > 0 => Make(a.Coefficient + (b.Coefficient / Powers[(int)d]), a.Magnitude),
             <= -PowerCount => b,
-            _ => new BigNumber((a.Coefficient / Powers[(int)-d]) + b.Coefficient, b.Magnitude),
+            _ => Make((a.Coefficient / Powers[(int)-d]) + b.Coefficient, b.Magnitude),
         };
     }
 
@@ -74,11 +65,11 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         var d = (long)a.Magnitude - b.Magnitude;
         return d switch
         {
-            0 => new BigNumber(a.Coefficient - b.Coefficient, a.Magnitude),
+            0 => Make(a.Coefficient - b.Coefficient, a.Magnitude),
             >= PowerCount => a,
-            > 0 => new BigNumber(a.Coefficient - (b.Coefficient / Powers[(int)d]), a.Magnitude),
+            > 0 => Make(a.Coefficient - (b.Coefficient / Powers[(int)d]), a.Magnitude),
             <= -PowerCount => -b,
-            _ => new BigNumber((a.Coefficient / Powers[(int)-d]) - b.Coefficient, b.Magnitude),
+            _ => Make((a.Coefficient / Powers[(int)-d]) - b.Coefficient, b.Magnitude),
         };
     }
 
@@ -93,13 +84,19 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public static BigNumber operator -(BigNumber a) => new(-a.Coefficient, a.Magnitude);
 
     public static BigNumber operator *(BigNumber a, BigNumber b) =>
-        new(a.Coefficient * b.Coefficient, a.Magnitude + b.Magnitude);
+        Make(a.Coefficient * b.Coefficient, (long)a.Magnitude + b.Magnitude);
 
-    public static BigNumber operator *(BigNumber a, double x) => new(a.Coefficient * x, a.Magnitude);
+    // a factor is normalised first, so a huge or tiny one moves the magnitude instead of overflowing the coefficient
+    public static BigNumber operator *(BigNumber a, double x) => a * new BigNumber(x);
 
-    public static BigNumber operator *(double x, BigNumber a) => new(a.Coefficient * x, a.Magnitude);
+    public static BigNumber operator *(double x, BigNumber a) => a * new BigNumber(x);
 
-    public static BigNumber operator /(BigNumber a, double x) => new(a.Coefficient / x, a.Magnitude);
+    // dividing by zero (or by a value that is not a number) gives zero, never infinity or NaN
+    public static BigNumber operator /(BigNumber a, double x)
+    {
+        var divisor = new BigNumber(x);
+        return divisor.Coefficient == 0 ? Zero : Make(a.Coefficient / divisor.Coefficient, (long)a.Magnitude - divisor.Magnitude);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(BigNumber a, BigNumber b) => a.CompareTo(b) < 0;
@@ -130,15 +127,32 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     public int CompareTo(BigNumber other)
     {
-        var (a, b) = Align(this, other);
-        // sums across magnitudes leave rounding noise (1700 - 1451 + 1 is 249.99999999999989): amounts
-        // a few ulps apart are one amount, or a player holding exactly a price would be refused it
-        if (double.IsFinite(a) && double.IsFinite(b) && Math.Abs(a - b) <= SameAmountTolerance * Math.Max(Math.Abs(a), Math.Abs(b)))
+        var a = Coefficient;
+        var b = other.Coefficient;
+        var d = (long)Magnitude - other.Magnitude;
+        if (d > 0)
         {
-            return 0;
+            a *= Scale(d);
+        }
+        else if (d < 0)
+        {
+            b *= Scale(-d);
         }
 
-        return a > b ? 1 : a < b ? -1 : 0;
+        // sums across magnitudes leave rounding noise (1700 - 1451 + 1 is 249.99999999999989): amounts
+        // a few ulps apart are one amount, or a player holding exactly a price would be refused it.
+        // the bound is relative to |a| + |b|, cheaper than the larger of the two and as good for noise
+        var difference = a - b;
+        var tolerance = SameAmountTolerance * (Math.Abs(a) + Math.Abs(b));
+        return difference > tolerance ? 1 : difference < -tolerance ? -1 : 0;
+    }
+
+    /// what is left of a balance after paying a price it covers (balance >= price). a balance that covers the
+    /// price only within the comparison's tolerance pays all it has: a purchase never leaves a negative balance
+    public static BigNumber Spend(BigNumber balance, BigNumber price)
+    {
+        var left = balance - price;
+        return left.Coefficient < 0 && balance.CompareTo(price) >= 0 ? Zero : left;
     }
 
     public bool Equals(BigNumber other) => this == other;
@@ -164,18 +178,81 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         return new string(buffer[..written]);
     }
 
-    // both coefficients at the smaller magnitude; past the table the scaled side saturates with its sign,
-    // which still orders values of opposite signs and zero
+    // a scale past the table stays finite (|coefficient| < 1000 times it is below double.MaxValue), so a
+    // comparison across a vast gap still orders the two by size and sign
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (double A, double B) Align(BigNumber a, BigNumber b)
+    private static double Scale(long exponent) => (ulong)exponent < PowerCount ? Powers[(int)exponent] : 1e300;
+
+    private static BigNumber Make(double coefficient, long magnitude)
     {
-        var d = (long)a.Magnitude - b.Magnitude;
-        var scale = Scale(Math.Abs(d));
-        return (a.Coefficient * (d > 0 ? scale : 1), b.Coefficient * (d < 0 ? scale : 1));
+        var (c, m) = Normalise(coefficient, magnitude, out _);
+        return new BigNumber(c, m, stored: true);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Scale(long exponent) => (ulong)exponent < PowerCount ? Powers[(int)exponent] : double.MaxValue;
+    /// normalises a stored pair as the save reader found it; saturated tells whether its magnitude lay past
+    /// what a 32-bit magnitude can hold (a vast amount then stays the largest, a vanishing one becomes zero)
+    internal static BigNumber Normalised(BigNumber stored, out bool saturated)
+    {
+        var (c, m) = Normalise(stored.Coefficient, stored.Magnitude, out saturated);
+        return new BigNumber(c, m, stored: true);
+    }
+
+    /// a pair exactly as the save file holds it, for the reader; the repair normalises it
+    internal static BigNumber FromStored(double coefficient, int magnitude) => new(coefficient, magnitude, stored: true);
+
+    // zero, infinities and NaN become zero; the magnitude is counted in 64 bits and saturates at the 32-bit range
+    private static (double Coefficient, int Magnitude) Normalise(double coefficient, long magnitude, out bool saturated)
+    {
+        saturated = false;
+        if (coefficient == 0 || !double.IsFinite(coefficient))
+        {
+            return (0, 0);
+        }
+
+        var abs = Math.Abs(coefficient);
+        if (abs is >= 0.01 and < 1000 && magnitude is >= int.MinValue and <= int.MaxValue)
+        {
+            return (coefficient, (int)magnitude);
+        }
+
+        // far from the range, one step of 1000^100 first: fewer steps, and a subnormal keeps its digits
+        if (abs < 1e-200)
+        {
+            coefficient *= 1e300;
+            magnitude -= 100;
+        }
+        else if (abs >= 1e200)
+        {
+            coefficient /= 1e300;
+            magnitude += 100;
+        }
+
+        while (Math.Abs(coefficient) < 0.01)
+        {
+            coefficient *= 1000;
+            magnitude--;
+        }
+
+        while (Math.Abs(coefficient) >= 1000)
+        {
+            coefficient /= 1000;
+            magnitude++;
+        }
+
+        if (magnitude > int.MaxValue)
+        {
+            saturated = true;
+            return (Math.CopySign(_maxCoefficient, coefficient), int.MaxValue);
+        }
+
+        if (magnitude < int.MinValue)
+        {
+            saturated = true;
+            return (0, 0);
+        }
+
+        return (coefficient, (int)magnitude);
+    }
 
     // the same text without a string, for labels that format every frame (48 chars are enough)
     public int Format(Span<char> destination) => BigNumberText.Format(this, destination);

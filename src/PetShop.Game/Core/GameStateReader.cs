@@ -25,7 +25,7 @@ internal static class GameStateReader
         var state = new GameStateModel();
         if (Class(record, "dollar", NumberClass, NumbersLibraryName) is { } dollar)
         {
-            state.dollar = new BigNumber(Double(dollar, "coefficient"), Int(dollar, "magnitude", 0));
+            state.dollar = BigNumber.FromStored(Double(dollar, "coefficient"), Int(dollar, "magnitude", 0));
         }
 
         state.ruby = Int(record, "ruby", 0);

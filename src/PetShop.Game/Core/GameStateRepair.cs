@@ -1,10 +1,13 @@
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 
 namespace PetShop.Game.Core;
 
 // brings a loaded state back into range, so a damaged but readable save never stops the game from
-// starting: levels are clamped, unknown or repeated records dropped, an unknown tutorial step becomes the
-// nearest step below it. every repair is logged.
+// starting: the dollars are normalised (not a number or below zero becomes zero, a magnitude past 32 bits
+// saturates), negative rubies become zero, the version becomes the current one, levels are clamped,
+// unknown or repeated records dropped, an unknown tutorial step becomes the nearest step below it.
+// every kind of repair is logged once, with its count, and the work is linear in the size of the save.
 public sealed class GameStateRepair(GameStateLimits limits, ILogger logger)
 {
     private static readonly TutorialStep[] _steps = Enum.GetValues<TutorialStep>();
@@ -19,6 +22,7 @@ public sealed class GameStateRepair(GameStateLimits limits, ILogger logger)
         ArgumentNullException.ThrowIfNull(state);
         _repairs.Clear();
         FillGaps(state);
+        RepairWallets(state);
         RepairAviaries(state.aviaries);
         RepairStands(state.stands);
         RepairCashiers(state.cashiers);
@@ -50,6 +54,37 @@ public sealed class GameStateRepair(GameStateLimits limits, ILogger logger)
         state.shop ??= new ShopModel();
         state.tutorial ??= new TutorialModel();
     }
+
+    private void RepairWallets(GameStateModel state)
+    {
+        var stored = state.dollar;
+        var dollars = BigNumber.Normalised(stored, out var saturated);
+        if (double.IsNaN(stored.Coefficient) || double.IsInfinity(stored.Coefficient) || dollars.Coefficient < 0)
+        {
+            _repairs.Add($"dollars {Describe(stored)} set to 0");
+            dollars = BigNumber.Zero;
+        }
+        else if (saturated)
+        {
+            _repairs.Add($"dollars {Describe(stored)} out of range, set to {Describe(dollars)}");
+        }
+
+        state.dollar = dollars;
+        if (state.ruby < 0)
+        {
+            _repairs.Add($"rubies {state.ruby} set to 0");
+            state.ruby = 0;
+        }
+
+        if (state.stateVersion != GameStateModel.CurrentStateVersion)
+        {
+            _repairs.Add($"state version {state.stateVersion} set to {GameStateModel.CurrentStateVersion}");
+            state.stateVersion = GameStateModel.CurrentStateVersion;
+        }
+    }
+
+    private static string Describe(BigNumber stored) =>
+        string.Create(CultureInfo.InvariantCulture, $"({stored.Coefficient:R}, {stored.Magnitude})");
 
     private void RepairAviaries(List<AviaryModel> aviaries)
     {
@@ -117,23 +152,69 @@ public sealed class GameStateRepair(GameStateLimits limits, ILogger logger)
     private void RepairInteriors(List<InteriorModel> interiors) =>
         DropUnknownAndRepeated(interiors, i => i.Type, "interior");
 
+    // one pass: kept records move down in place, and each kind of drop is counted with the first few it met
     private void DropUnknownAndRepeated<T, TKind>(List<T> records, Func<T, TKind> kind, string what)
         where T : class
         where TKind : struct, Enum
     {
         var seen = new HashSet<TKind>();
+        var empty = new DropCount();
+        var unknown = new DropCount();
+        var repeated = new DropCount();
+        var kept = 0;
         for (var i = 0; i < records.Count; i++)
         {
             var record = records[i];
-            string? reason = record is null ? "an empty"
-                : !Enum.IsDefined(kind(record)) ? "an unknown"
-                : !seen.Add(kind(record)) ? "a repeated"
-                : null;
-            if (reason is not null)
+            if (record is null)
             {
-                _repairs.Add(record is null ? $"dropped {reason} {what} record" : $"dropped {reason} {what} ({kind(record)})");
-                records.RemoveAt(i--);
+                empty.Add(null);
             }
+            else if (!Enum.IsDefined(kind(record)))
+            {
+                unknown.Add(kind(record).ToString());
+            }
+            else if (!seen.Add(kind(record)))
+            {
+                repeated.Add(kind(record).ToString());
+            }
+            else
+            {
+                records[kept++] = record;
+            }
+        }
+
+        records.RemoveRange(kept, records.Count - kept);
+        empty.Report(_repairs, $"empty {what} record");
+        unknown.Report(_repairs, $"unknown {what}");
+        repeated.Report(_repairs, $"repeated {what}");
+    }
+
+    // how many records of one kind were dropped, naming the first few
+    private sealed class DropCount
+    {
+        private const int NamesShown = 3;
+        private readonly List<string> _names = [];
+        private int _count;
+
+        public void Add(string? name)
+        {
+            _count++;
+            if (name is not null && _names.Count < NamesShown)
+            {
+                _names.Add(name);
+            }
+        }
+
+        public void Report(List<string> repairs, string what)
+        {
+            if (_count == 0)
+            {
+                return;
+            }
+
+            var names = _names.Count == 0 ? "" : $" ({string.Join(", ", _names)}{(_count > _names.Count ? ", ..." : "")})";
+            var article = what[0] is 'a' or 'e' or 'i' or 'o' or 'u' ? "an" : "a";
+            repairs.Add(_count == 1 ? $"dropped {article} {what}{names}" : $"dropped {_count} {what}s{names}");
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class AviariesDataProxy : DataProxy, IAviariesDataProxy
             throw new InvalidOperationException($"Not enough dollars to buy the {petType} aviary: it costs {cost}.");
         }
 
-        state.dollar -= cost;
+        state.dollar = BigNumber.Spend(state.dollar, cost);
         state.aviaries.Add(new AviaryModel
         {
             petType = petType,

@@ -95,7 +95,7 @@ public sealed class AviaryDataProxy : UpgradableDataProxy<AviaryModel>, IAviaryD
         }
         else
         {
-            state.dollar -= new BigNumber(balance.MergeCost);
+            state.dollar = BigNumber.Spend(state.dollar, new BigNumber(balance.MergeCost));
         }
 
         Model.petTypeIndexes.Add(petTypeIndex);

@@ -94,7 +94,7 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
             throw new InvalidOperationException($"Not enough dollars to hire {cashierType}: it costs {cost}.");
         }
 
-        state.dollar -= cost;
+        state.dollar = BigNumber.Spend(state.dollar, cost);
         state.cashiers.Add(new CashierModel { cashierType = cashierType, serviceTimeLevel = 1, offlineLevel = 1 });
         _analytics.TrackEvent(AnalyticKey.unlock_cashier, (AnalyticKey.cashier_name, cashierType.ToString()));
         RaiseGameStateChanged();

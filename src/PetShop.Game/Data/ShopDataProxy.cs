@@ -70,7 +70,7 @@ public sealed class ShopDataProxy : DataProxy, IShopDataProxy
     {
         var state = State;
         var cost = track.GetAffordableCost(state.dollar, $"the shop's {typeKey.TrimStart('^')}");
-        state.dollar -= cost;
+        state.dollar = BigNumber.Spend(state.dollar, cost);
         var level = raiseLevel(state.shop);
         _analytics.TrackEvent(AnalyticKey.upgraded_shop,
             (AnalyticKey.type, _localisation.GetTranslation(typeKey)),

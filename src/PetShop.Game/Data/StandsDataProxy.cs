@@ -57,7 +57,7 @@ public sealed class StandsDataProxy : DataProxy, IStandsDataProxy
             throw new InvalidOperationException($"Not enough dollars to buy the {accessoryType} stand: it costs {cost}.");
         }
 
-        state.dollar -= cost;
+        state.dollar = BigNumber.Spend(state.dollar, cost);
         state.stands.Add(new StandModel
         {
             accessoryType = accessoryType,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PetShop.Game.Balances;
+using PetShop.Game.Core;
 using PetShop.Game.Localisation;
 using PetShop.Game.Services;
 
@@ -46,7 +47,7 @@ public abstract class UpgradableDataProxy<TModel> : DataProxy, IMaxLevelSource
     {
         var state = State;
         var cost = track.GetAffordableCost(state.dollar, DescribeTrack(typeKey.TrimStart('^')));
-        state.dollar -= cost;
+        state.dollar = BigNumber.Spend(state.dollar, cost);
         var level = raiseLevel(Model);
         _analytics.TrackEvent(_upgradedEvent,
             (_nameParameter, RecordName),

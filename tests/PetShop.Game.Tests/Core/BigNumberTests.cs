@@ -112,7 +112,54 @@ public class BigNumberTests
         Assert.True(balance >= new BigNumber(250));
         Assert.Equal(0, balance.CompareTo(new BigNumber(250)));
         Assert.True(balance < new BigNumber(250.001));
+
+        // paying it leaves exactly nothing, never a sliver below zero
+        Assert.True((balance - new BigNumber(250)).Coefficient < 0);
+        Assert.Equal((0d, 0), (BigNumber.Spend(balance, 250).Coefficient, BigNumber.Spend(balance, 250).Magnitude));
+        Assert.Equal(0.5, BigNumber.Spend(new BigNumber(250.5), 250).ToDouble(), 12);
+        Assert.Equal(-1, BigNumber.Spend(new BigNumber(249), 250).ToDouble(), 12);
     }
+
+    [Theory]
+    [InlineData("nan", 0, 0)]
+    [InlineData("0.005 at the lowest magnitude", 0, 0)]
+    [InlineData("5000 at the highest magnitude", Largest, int.MaxValue)]
+    [InlineData("-5000 at the highest magnitude", -Largest, int.MaxValue)]
+    [InlineData("sum past the highest magnitude", Largest, int.MaxValue)]
+    [InlineData("product past the highest magnitude", Largest, int.MaxValue)]
+    [InlineData("product below the lowest magnitude", 0, 0)]
+    [InlineData("huge factor at the highest magnitude", Largest, int.MaxValue)]
+    [InlineData("factor that is not a number", 0, 0)]
+    [InlineData("zero over zero", 0, 0)]
+    [InlineData("one over zero", 0, 0)]
+    [InlineData("999 over the smallest double", 202.199851054, 108)]
+    public void arithmetic_at_the_edges_never_gives_nan_nor_wraps_the_magnitude(string edge, double coefficient, int magnitude)
+    {
+        var top = new BigNumber(999, int.MaxValue);
+        var bottom = new BigNumber(0.5, int.MinValue);
+        var result = edge switch
+        {
+            "nan" => new BigNumber(double.NaN),
+            "0.005 at the lowest magnitude" => new BigNumber(0.005, int.MinValue),
+            "5000 at the highest magnitude" => new BigNumber(5000, int.MaxValue),
+            "-5000 at the highest magnitude" => new BigNumber(-5000, int.MaxValue),
+            "sum past the highest magnitude" => top + top,
+            "product past the highest magnitude" => top * new BigNumber(1, 1),
+            "product below the lowest magnitude" => bottom * bottom,
+            "huge factor at the highest magnitude" => top * 1e300,
+            "factor that is not a number" => new BigNumber(3) * double.NaN,
+            "zero over zero" => BigNumber.Zero / 0,
+            "one over zero" => new BigNumber(1) / 0,
+            _ => new BigNumber(999) / double.Epsilon,
+        };
+
+        Assert.False(double.IsNaN(result.Coefficient));
+        Assert.Equal(coefficient, result.Coefficient, 7);
+        Assert.Equal(magnitude, result.Magnitude);
+        Assert.NotEmpty(result.ToString());
+    }
+
+    private const double Largest = 999.99999999999989;
 
     [Theory]
     [InlineData(999, 0, 1, 1, -1)]
@@ -128,6 +175,10 @@ public class BigNumberTests
     [InlineData(-1, 0, 1, 0, -1)]
     [InlineData(1, 0, 0, 0, 1)]
     [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(1, int.MaxValue, 1, int.MinValue, 1)]
+    [InlineData(-1, int.MaxValue, 1, int.MinValue, -1)]
+    [InlineData(0.01, int.MinValue, 0, 0, 1)]
+    [InlineData(-999, int.MaxValue, -999, int.MaxValue, 0)]
     public void comparison_orders_amounts_as_reals(double ac, int am, double bc, int bm, int expected)
     {
         var a = new BigNumber(ac, am);

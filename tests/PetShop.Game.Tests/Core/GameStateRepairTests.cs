@@ -51,6 +51,59 @@ public class GameStateRepairTests
     }
 
     [Theory]
+    [InlineData("nan dollars", "0", "0", "dollars (NaN, 0) set to 0")]
+    [InlineData("negative dollars", "0", "0", "dollars (-5, 1) set to 0")]
+    [InlineData("negative rubies", "1.50K", "0", "rubies -3 set to 0")]
+    [InlineData("version 7", "1.50K", "0", "state version 7 set to 1")]
+    [InlineData("a vanishing amount", "0", "0", "dollars (0.005, -2147483648) out of range, set to (0, 0)")]
+    [InlineData("a vast amount", null, "0", "dollars (5000, 2147483647) out of range, set to (999.9999999999999, 2147483647)")]
+    public void a_save_with_money_out_of_range_starts_repaired_and_logged_and_keeps_the_repair(string damage, string? dollars, string rubies, string logged)
+    {
+        string folder = Directory.CreateTempSubdirectory("petshop-repair-").FullName;
+        try
+        {
+            using (var game = new Tutorial.TutorialGame(state =>
+            {
+                state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+                state.dollar = new BigNumber(1500);
+                switch (damage)
+                {
+                    case "nan dollars": state.dollar = BigNumber.FromStored(double.NaN, 0); break;
+                    case "negative dollars": state.dollar = BigNumber.FromStored(-5, 1); break;
+                    case "negative rubies": state.ruby = -3; break;
+                    case "version 7": state.stateVersion = 7; break;
+                    case "a vanishing amount": state.dollar = BigNumber.FromStored(0.005, int.MinValue); break;
+                    default: state.dollar = BigNumber.FromStored(5000, int.MaxValue); break;
+                }
+            }, folder))
+            {
+                var screens = game.Screens;
+                Assert.Contains($"Repaired the saved game: {logged}", game.Logs.Logger.Lines.Select(l => l.Message));
+                Assert.Equal(rubies, screens.MainScreenView.RubyText);
+                if (dollars is not null)
+                    Assert.Equal(dollars, screens.MainScreenView.DollarText);
+
+                // what the counter shows is what the shop charges: nothing is free with no money
+                game.Tap(game.Scene.Floor!.AviariesController.GetView(PetType.Cat).Root);
+                Assert.True(game.Navigation.GetNavigationPeek() == screens.UnlockPetPopupView.GetScreenPresenter());
+                Assert.Equal(dollars != "0", screens.UnlockPetPopupView.UnlockButton.Button!.Interactable);
+                game.Quit();
+            }
+
+            // the repaired values were saved: a second start finds nothing to repair
+            var logger = new RecordingLogger();
+            using var save = new BinarySaveSystem(folder, logger, TimeProvider.System);
+            var state = save.RetrieveGameState();
+            Assert.Empty(logger.Lines);
+            Assert.True(state.dollar.Coefficient >= 0 && state.ruby >= 0 && state.stateVersion == 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData(-4, TutorialStep.StartedTutorial)]
     [InlineData(3, TutorialStep.HiredCashier)]
     [InlineData(7, TutorialStep.OpenedMergeScreen)]
