@@ -59,6 +59,8 @@ internal sealed class DesktopHost
         // escape belongs to the popups, not to quitting
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 360);
+        if (Input.MouseButtonEvents.Install() is { } sampled)
+            _logger.LogWarning("The mouse button is sampled once a frame, so very short clicks can be missed: {Reason}", sampled);
 
         // graphics resources go before the window does
         var texts = new TextCache();
@@ -90,11 +92,7 @@ internal sealed class DesktopHost
 
         while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && !Program.Interrupted)
         {
-            // a playing script owns the pointer and the keys
-            if (_run.OwnsInput)
-                _engine.Input.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            else
-                RaylibInput.Sample(_engine.Input);
+            RaylibInput.Sample(_engine.Input, scripted: _run.OwnsInput);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {

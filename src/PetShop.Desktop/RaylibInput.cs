@@ -1,32 +1,52 @@
 using System.Numerics;
+using PetShop.Desktop.Input;
 using PetShop.Engine.Input;
 using Raylib_cs;
 
 namespace PetShop.Desktop;
 
-/// feeds the engine's input state from the window: the left mouse button is the one touch, the wheel scrolls
+/// feeds the engine's input state from the window: the left mouse button is the one touch, the wheel scrolls.
+/// presses and releases come as the window reported them since the last frame, so none is lost however short
 internal static class RaylibInput
 {
-    private static readonly (KeyboardKey Key, string Name)[] _keys =
-    [
-        (KeyboardKey.Escape, "Escape"),
-        (KeyboardKey.Enter, "Enter"),
-        (KeyboardKey.Space, "Space"),
-        (KeyboardKey.Backspace, "Backspace"),
-        (KeyboardKey.F12, "F12"),
-    ];
+    private static readonly Dictionary<KeyboardKey, string> _keys = new()
+    {
+        [KeyboardKey.Escape] = "Escape",
+        [KeyboardKey.Enter] = "Enter",
+        [KeyboardKey.Space] = "Space",
+        [KeyboardKey.Backspace] = "Backspace",
+        [KeyboardKey.F12] = "F12",
+    };
 
-    public static void Sample(InputState input)
+    public static void Sample(InputState input, bool scripted)
     {
         input.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // raylib's queue of this frame's key presses holds a press even when its release came in the same frame
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (!scripted && _keys.TryGetValue((KeyboardKey)key, out var name))
+                input.PressKey(name);
+        }
+        // a playing script owns the pointer and the keys
+        if (scripted)
+        {
+            MouseButtonEvents.Clear();
+            return;
+        }
+
+        var position = Raylib.GetMousePosition();
+        if (MouseButtonEvents.Installed)
+        {
+            while (MouseButtonEvents.TryTake(out bool down, out var at))
+                input.SetPointer(at, down);
+            input.MovePointer(position);
+        }
+        else
+        {
+            input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);
-        foreach (var (key, name) in _keys)
-        {
-            if (Raylib.IsKeyPressed(key))
-                input.PressKey(name);
-        }
     }
 }

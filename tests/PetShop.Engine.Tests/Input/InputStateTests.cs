@@ -22,6 +22,60 @@ public class InputStateTests
         Assert.Equal(0, input.TouchCount);
     }
 
+    // feeds: d = press, u = release (at x = their index); frames read: P pressed, R released, H held, then the x
+    [Theory]
+    [InlineData("du", "PR1")]
+    [InlineData("dudu", "PR1 PR3")]
+    [InlineData("d|u", "PH0 R1")]
+    [InlineData("d|ud", "PH0 R1 PH2")]
+    [InlineData("d|udud", "PH0 R1 PR3 PH4")]
+    [InlineData("dd|uu", "PH0 R2")]
+    [InlineData("u|du", "- PR2")]
+    public void every_press_and_release_is_replayed_in_order_a_click_at_most_per_frame(string feeds, string expected)
+    {
+        var input = new InputState();
+        var frames = new List<string>();
+        int index = 0;
+        foreach (var batch in feeds.Split('|'))
+        {
+            foreach (var feed in batch)
+            {
+                input.SetPointer(new Vector2(index++, 0), feed == 'd');
+            }
+
+            frames.Add(Frame(input));
+        }
+
+        while (input.PendingPointerEvents > 0)
+        {
+            frames.Add(Frame(input));
+        }
+
+        Assert.Equal(expected, string.Join(" ", frames));
+    }
+
+    [Fact]
+    public void the_same_key_pressed_twice_within_one_frame_counts_in_two_frames()
+    {
+        var input = new InputState();
+        input.PressKey("Escape");
+        input.PressKey("Space");
+        input.PressKey("Escape");
+        input.BeginFrame();
+        Assert.Equal(["Escape", "Space"], input.KeysPressed.Order());
+        input.BeginFrame();
+        Assert.Equal(["Escape"], input.KeysPressed);
+        input.BeginFrame();
+        Assert.Empty(input.KeysPressed);
+    }
+
+    private static string Frame(InputState input)
+    {
+        input.BeginFrame();
+        var flags = (input.PointerPressed ? "P" : "") + (input.PointerReleased ? "R" : "") + (input.PointerHeld ? "H" : "");
+        return flags.Length == 0 ? "-" : flags + input.PointerPosition.X;
+    }
+
     [Fact]
     public void the_touch_count_covers_the_press_frame_the_held_frames_and_the_release_frame()
     {

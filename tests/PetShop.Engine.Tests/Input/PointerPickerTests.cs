@@ -40,6 +40,25 @@ public sealed class PointerPickerTests : IDisposable
     }
 
     [Fact]
+    public void two_clicks_fed_within_one_frame_are_two_presses_of_the_collider()
+    {
+        var stand = Stand("stand", Vector3.Zero);
+        var point = _host.ScreenPointOf(stand);
+        for (int i = 0; i < 2; i++)
+        {
+            _host.Context.Input.PointerDown(point);
+            _host.Context.Input.PointerUp(point);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            _host.Step();
+        }
+
+        Assert.Equal(["stand down", "stand up after 0.00s", "stand down", "stand up after 0.00s"], _events);
+    }
+
+    [Fact]
     public void inactive_objects_and_disabled_colliders_are_not_hit()
     {
         var stand = Stand("stand", Vector3.Zero);

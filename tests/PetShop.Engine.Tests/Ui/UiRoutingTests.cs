@@ -97,6 +97,33 @@ public sealed class UiRoutingTests : IDisposable
     }
 
     [Fact]
+    public void clicks_fed_all_within_one_frame_each_reach_their_button_in_order()
+    {
+        var left = Box("left", Canvas.Root, 100, 100, 100);
+        var right = Box("right", Canvas.Root, 300, 100, 100);
+        var events = new List<string>();
+        foreach (var box in new[] { left, right })
+        {
+            box.Button = new UiButton();
+            box.Button.Clicked.Subscribe(_ => events.Add(box.Name));
+        }
+
+        var input = _host.Context.Input;
+        foreach (var at in new[] { left, right, left })
+        {
+            input.PointerDown(at.WorldCenter);
+            input.PointerUp(at.WorldCenter);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            _host.Step();
+        }
+
+        Assert.Equal(["left", "right", "left"], events);
+    }
+
+    [Fact]
     public void a_release_away_from_the_pressed_element_is_no_click_but_still_a_pointer_up()
     {
         var button = Box("button", Canvas.Root, 0, 0, 100);
