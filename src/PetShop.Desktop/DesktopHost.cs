@@ -43,15 +43,21 @@ internal sealed class DesktopHost
         if (DisplayCheck.Problem() is { } noDisplay)
             return CannotOpenWindow(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // multisampling costs a software rasteriser more than the whole rest of a frame: ask the driver
-        // first, from a hidden window, and use it only on real graphics hardware
-        string? software = GraphicsProbe.SoftwareRendererOfHiddenWindow();
-        _report?.SetRenderer(software);
+        // multisampling costs a software rasteriser more than the whole rest of a frame: the window opens
+        // without it, and only on real graphics hardware (where a window opens in a blink) is it opened
+        // again with it
         // the frame report measures what a frame costs, not how long vsync waits
-        var flags = ConfigFlags.ResizableWindow | (_report is null ? ConfigFlags.VSyncHint : 0) | (software is null ? ConfigFlags.Msaa4xHint : 0);
+        var flags = ConfigFlags.ResizableWindow | (_report is null ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        string? software = Raylib.IsWindowReady() ? GraphicsProbe.SoftwareRenderer() : null;
+        if (Raylib.IsWindowReady() && software is null)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
+        }
+        _report?.SetRenderer(software);
         if (software is not null)
             _logger.LogInformation("Drawing without multisampling on the software renderer {Renderer}", software);
         if (!Raylib.IsWindowReady())

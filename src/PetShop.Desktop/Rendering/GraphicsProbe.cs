@@ -10,19 +10,6 @@ internal static unsafe class GraphicsProbe
 
     private static readonly string[] _softwareNames = ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Software Rasterizer"];
 
-    /// opens and closes a hidden window to ask; raylib keeps the hidden flag, so the caller shows its
-    /// own window with ClearWindowState once it is open
-    public static string? SoftwareRendererOfHiddenWindow()
-    {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Pet Shop");
-        if (!Raylib.IsWindowReady())
-            return null;
-        string? name = SoftwareRenderer();
-        Raylib.CloseWindow();
-        return name;
-    }
-
     /// the renderer's name when it rasterises on the CPU, otherwise null (also when it cannot tell)
     public static string? SoftwareRenderer()
     {
