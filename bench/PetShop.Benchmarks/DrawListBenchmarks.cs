@@ -20,6 +20,7 @@ public class DrawListBenchmarks
     private readonly GeometryBatch _opaque = new();
     private readonly GeometryBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
+    private readonly StaticGeometry _still = new();
     private SceneObject _root = null!;
     private DrawView _openingView;
     private float _time;
@@ -48,7 +49,7 @@ public class DrawListBenchmarks
     private int BuildAndBatch(DrawView view)
     {
         BuildList(view);
-        SceneRenderer.FillBatches(_list, _opaque, _shadows, _clear);
+        SceneRenderer.FillBatches(_list, _still, _opaque, _shadows, _clear);
         return _opaque.VertexCount;
     }
 

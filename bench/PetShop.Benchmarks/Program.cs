@@ -7,11 +7,20 @@ public static class Program
     // dotnet run -c Release --project bench/PetShop.Benchmarks -- --filter '*'
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "crowding")
-            Crowding.Run(args);
-        else if (args.Length > 1 && args[0] == "late-save")
-            Crowding.WriteSave(args[1], args[2..]);
-        else
-            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        // the benchmark runner looks for this project from the working folder: start it from here,
+        // wherever the command was typed
+        if (FindProjectFolder() is { } folder)
+            Environment.CurrentDirectory = folder;
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static string? FindProjectFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "PetShop.Benchmarks.csproj")))
+                return dir.FullName;
+        }
+        return null;
     }
 }

@@ -48,7 +48,12 @@ internal sealed class DrawListBuilder
             }
 
             if (node.Visual is { } visual)
+            {
+                // what lies outside a rig may stand still, so the renderer can keep it from frame to frame
+                list.Owner = inRig ? null : node;
                 AddVisual(world, visual, list, context);
+                list.Owner = null;
+            }
 
             var children = node.Children;
             for (int i = children.Count - 1; i >= 0; i--)
@@ -97,6 +102,7 @@ internal sealed class DrawListBuilder
         if (visual.Label is { } label && label.Text.Length > 0)
             list.Add(new LabelItem { Position = world.Translation, Label = label, Alpha = 1f, Scale = 1f });
 
+        list.Owner = null;
         if (visual.Effect is { Playing: true } effect)
             EffectPainter.Paint(effect, world.Translation, context, list);
     }

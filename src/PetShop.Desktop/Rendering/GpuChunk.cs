@@ -17,8 +17,29 @@ internal sealed unsafe class GpuChunk : IDisposable
         Raylib.UploadMesh(ref _mesh, true);
     }
 
+    private int _triangles;
+
     public void Draw(GeometryChunk chunk, Material material)
     {
+        Upload(chunk);
+        DrawUploaded(material);
+    }
+
+    /// draws what the last upload left in the buffers
+    public void DrawUploaded(Material material)
+    {
+        if (_triangles == 0)
+            return;
+        var drawn = _mesh;
+        drawn.TriangleCount = _triangles;
+        Raylib.DrawMesh(drawn, material, System.Numerics.Matrix4x4.Identity);
+    }
+
+    public void Empty() => _triangles = 0;
+
+    public void Upload(GeometryChunk chunk)
+    {
+        _triangles = chunk.IndexCount / 3;
         if (chunk.IndexCount == 0)
             return;
         fixed (void* positions = chunk.Positions)
@@ -29,10 +50,6 @@ internal sealed unsafe class GpuChunk : IDisposable
             Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, colors, chunk.VertexCount * 4, 0);
         fixed (void* indices = chunk.Indices)
             Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, indices, chunk.IndexCount * 2, 0);
-
-        var drawn = _mesh;
-        drawn.TriangleCount = chunk.IndexCount / 3;
-        Raylib.DrawMesh(drawn, material, System.Numerics.Matrix4x4.Identity);
     }
 
     public void Dispose() => Raylib.UnloadMesh(_mesh);

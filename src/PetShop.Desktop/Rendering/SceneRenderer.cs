@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GeometryBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
     private readonly List<GpuChunk> _gpuChunks = [];
+    private readonly StaticGeometry _still = new();
+    private readonly List<GpuChunk> _stillChunks = [];
+    private int _stillVersion = -1;
     private readonly LabelRenderer _labels;
 
     public SceneRenderer(FontLibrary fonts, TextCache texts)
@@ -46,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Fill(list);
         DrawCalls = 0;
-        Vertices = _opaque.VertexCount + _shadows.VertexCount + _clear.VertexCount;
+        Vertices = _still.Batch.VertexCount + _opaque.VertexCount + _shadows.VertexCount + _clear.VertexCount;
 
         Begin(camera);
         Raylib.SetShaderValue(_shader, _viewDirLoc, camera.Forward, ShaderUniformDataType.Vec3);
@@ -55,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         int gpu = 0;
+        DrawStill();
         DrawBatch(_opaque, _litMaterial, ref gpu);
         Rlgl.SetCullFace(CullBack);
         // shadows and see-through shapes are seen from both sides
@@ -71,18 +75,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// fills the CPU batches from the draw list (kept apart from drawing so it can be measured alone)
-    public void Fill(DrawList list) => FillBatches(list, _opaque, _shadows, _clear);
+    public void Fill(DrawList list) => FillBatches(list, _still, _opaque, _shadows, _clear);
 
-    public static void FillBatches(DrawList list, GeometryBatch opaque, GeometryBatch shadows, GeometryBatch clear)
+    /// the batches of what moves (and the kept meshes of what stands still, when that changed)
+    public static void FillBatches(DrawList list, StaticGeometry still, GeometryBatch opaque, GeometryBatch shadows, GeometryBatch clear)
     {
         opaque.Clear();
         shadows.Clear();
         clear.Clear();
-        foreach (ref readonly var item in list.Items)
-        {
-            var batch = item.Color.A < 0.999f ? clear : opaque;
-            batch.Add(item.Kind, item.Transform, item.Color, item.Level);
-        }
+        still.Fill(list, opaque, clear);
         foreach (ref readonly var shadow in list.Shadows)
         {
             float radius = shadow.Radius * 1.15f;
@@ -94,7 +95,33 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var chunk in _gpuChunks)
             chunk.Dispose();
+        foreach (var chunk in _stillChunks)
+            chunk.Dispose();
         Raylib.UnloadShader(_shader);
+    }
+
+    // the still meshes go up to the graphics device only when they were rebuilt
+    private void DrawStill()
+    {
+        var batch = _still.Batch;
+        if (_still.Version != _stillVersion)
+        {
+            _stillVersion = _still.Version;
+            while (_stillChunks.Count < batch.ChunkCount)
+                _stillChunks.Add(new GpuChunk());
+            for (int i = 0; i < _stillChunks.Count; i++)
+            {
+                if (i < batch.ChunkCount)
+                    _stillChunks[i].Upload(batch.Chunk(i));
+                else
+                    _stillChunks[i].Empty();
+            }
+        }
+        for (int i = 0; i < batch.ChunkCount; i++)
+        {
+            _stillChunks[i].DrawUploaded(_litMaterial);
+            DrawCalls++;
+        }
     }
 
     private void DrawBatch(GeometryBatch batch, Material material, ref int gpu)

@@ -1,0 +1,145 @@
+using PetShop.Engine.Scene;
+
+namespace PetShop.Desktop.Rendering;
+
+/// the opaque shapes that stood still: the floor, walls, pens, stalls and decor, kept as one set of
+/// world-space meshes that is rebuilt only when something joins or leaves it (a purchase, a shape
+/// that starts or stops moving, a pan that brings new shapes into view). each object's shapes are
+/// compared with its shapes of the frame before; two equal frames in a row make it still
+internal sealed class StaticGeometry
+{
+    private const int StillFrames = 2;
+    // objects not seen for this many frames are forgotten
+    private const int ForgetFrames = 120;
+
+    private readonly Dictionary<SceneObject, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> _gone = [];
+    private int _frame;
+
+    /// the still shapes, batched; rebuilt when <see cref="Version"/> moves
+    public GeometryBatch Batch { get; } = new();
+
+    public int Version { get; private set; }
+
+    public int Rebuilds { get; private set; }
+
+    /// sorts this frame's items: the moving ones go to the batches given, the still ones stay in
+    /// (or join) the kept meshes
+    public void Fill(DrawList list, GeometryBatch opaque, GeometryBatch clear)
+    {
+        _frame++;
+        bool changed = false;
+        var items = list.Items;
+        var owners = list.Owners;
+        int i = 0;
+        while (i < items.Length)
+        {
+            var owner = owners[i];
+            int end = i + 1;
+            while (end < items.Length && owners[end] == owner && owner is not null)
+                end++;
+            var run = items[i..end];
+            if (owner is null || !Opaque(run))
+            {
+                AddMoving(run, opaque, clear);
+                i = end;
+                continue;
+            }
+
+            if (!_entries.TryGetValue(owner, out var entry))
+            {
+                entry = new Entry();
+                _entries.Add(owner, entry);
+            }
+            if (entry.SeenFrame == _frame - 1 && entry.Same(run))
+                entry.Still++;
+            else
+                entry.Take(run);
+            entry.SeenFrame = _frame;
+            bool still = entry.Still >= StillFrames;
+            changed |= still != entry.Kept;
+            if (!still)
+                AddMoving(run, opaque, clear);
+            i = end;
+        }
+
+        foreach (var (node, entry) in _entries)
+        {
+            if (entry.SeenFrame == _frame)
+                continue;
+            changed |= entry.Kept;
+            entry.Kept = false;
+            if (_frame - entry.SeenFrame > ForgetFrames)
+                _gone.Add(node);
+        }
+        foreach (var node in _gone)
+            _entries.Remove(node);
+        _gone.Clear();
+
+        if (changed)
+            Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        Batch.Clear();
+        foreach (var entry in _entries.Values)
+        {
+            entry.Kept = entry.SeenFrame == _frame && entry.Still >= StillFrames;
+            if (!entry.Kept)
+                continue;
+            foreach (ref readonly var item in entry.Items.AsSpan(0, entry.Count))
+                Batch.Add(item.Kind, item.Transform, item.Color, item.Level);
+        }
+        Version++;
+        Rebuilds++;
+    }
+
+    private static bool Opaque(ReadOnlySpan<DrawItem> run)
+    {
+        foreach (ref readonly var item in run)
+        {
+            if (item.Color.A < 0.999f)
+                return false;
+        }
+        return true;
+    }
+
+    private static void AddMoving(ReadOnlySpan<DrawItem> run, GeometryBatch opaque, GeometryBatch clear)
+    {
+        foreach (ref readonly var item in run)
+            (item.Color.A < 0.999f ? clear : opaque).Add(item.Kind, item.Transform, item.Color, item.Level);
+    }
+
+    private sealed class Entry
+    {
+        public DrawItem[] Items = [];
+        public int Count;
+        public int Still;
+        public int SeenFrame = -2;
+        public bool Kept;
+
+        public bool Same(ReadOnlySpan<DrawItem> run)
+        {
+            if (run.Length != Count)
+                return false;
+            for (int i = 0; i < run.Length; i++)
+            {
+                ref readonly var a = ref run[i];
+                ref readonly var b = ref Items[i];
+                if (a.Kind != b.Kind || a.Level != b.Level || a.Color != b.Color || a.Transform != b.Transform)
+                    return false;
+            }
+            return true;
+        }
+
+        public void Take(ReadOnlySpan<DrawItem> run)
+        {
+            if (Items.Length < run.Length)
+                Items = new DrawItem[run.Length];
+            run.CopyTo(Items);
+            Count = run.Length;
+            Still = 0;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using PetShop.Desktop.Rendering;
+using PetShop.Engine.Scene;
+
+namespace PetShop.Desktop.Tests.Rendering;
+
+public class StaticGeometryTests
+{
+    private static readonly DrawContext _context = new(Time: 1f, Facing: Quaternion.Identity);
+
+    private readonly SceneObject _root = new("Shop");
+    private readonly DrawListBuilder _builder = new();
+    private readonly DrawList _list = new();
+    private readonly StaticGeometry _still = new();
+    private readonly GeometryBatch _opaque = new();
+    private readonly GeometryBatch _shadows = new();
+    private readonly GeometryBatch _clear = new();
+
+    [Fact]
+    public void a_shape_kept_still_joins_the_kept_meshes_and_leaves_them_when_it_moves_changes_or_goes()
+    {
+        var stall = Box("Stall", Color4.White);
+        var belt = Box("Belt", Color4.White);
+
+        Frame();
+        Frame();
+        // two equal frames in a row: from the third on, both are kept and nothing is batched anew
+        Assert.Equal((2, 0), Frame());
+        int version = _still.Version;
+        Assert.Equal((2, 0), Frame());
+        Assert.Equal(version, _still.Version);
+
+        belt.LocalPosition += new Vector3(1f, 0f, 0f);
+        Assert.Equal((1, 1), Frame());
+
+        // the belt stopped; the stall changes colour: each needs two equal frames again
+        stall.Visual!.Shapes[0].Color = new Color4(1f, 0f, 0f);
+        Assert.Equal((0, 2), Frame());
+        Assert.Equal((1, 1), Frame());
+        Assert.Equal((2, 0), Frame());
+
+        stall.SetActive(false);
+        Assert.Equal((1, 0), Frame());
+    }
+
+    [Fact]
+    public void see_through_shapes_and_posed_parts_are_never_kept()
+    {
+        Box("Glass", new Color4(1f, 1f, 1f, 0.5f));
+        var owner = new SceneObject("Pet", _root);
+        new SceneObject(Game.Scene.Models.MotionNames.Rig, owner)
+        {
+            Visual = new Visual().Add(ShapeKind.Sphere, Vector3.Zero, Vector3.One, Color4.White),
+        };
+
+        for (int i = 0; i < 4; i++)
+            Frame();
+
+        Assert.Equal(0, _still.Batch.VertexCount);
+        Assert.True(_opaque.VertexCount > 0);
+        Assert.True(_clear.VertexCount > 0);
+    }
+
+    private SceneObject Box(string name, Color4 color) =>
+        new(name, _root) { Visual = new Visual().Add(ShapeKind.Box, Vector3.Zero, Vector3.One, color) };
+
+    // how many boxes are kept, and how many are batched anew this frame
+    private (int Kept, int Moving) Frame()
+    {
+        _list.Clear();
+        _builder.Build(_root, _list, _context);
+        SceneRenderer.FillBatches(_list, _still, _opaque, _shadows, _clear);
+        int box = PrimitiveGeometry.Of(ShapeKind.Box, 0).Positions.Length;
+        return (_still.Batch.VertexCount / box, _opaque.VertexCount / box);
+    }
+}
