@@ -12,7 +12,7 @@ public sealed partial class Autoplayer
 
     private IEnumerable<bool> Buy(ShopPurchase purchase)
     {
-        string before = LevelsKey(State);
+        string before = Snapshot.LevelsKey(State);
         int rubies = State.ruby;
         var outcome = new Outcome();
         var routine = purchase.Kind switch
@@ -34,7 +34,7 @@ public sealed partial class Autoplayer
             yield return frame;
 
         // what the purchase set going (an unlocking flight, a zoom) ends before the screens are put away
-        foreach (var frame in _hands.WaitUntil(() => LevelsKey(State) != before || State.ruby != rubies, PurchaseSeconds, outcome))
+        foreach (var frame in _hands.WaitUntil(() => Snapshot.LevelsKey(State) != before || State.ruby != rubies, PurchaseSeconds, outcome))
             yield return frame;
         Report(purchase, outcome.Ok);
         for (int i = 0; i < 12 && (Navigation.IsAnyScreens() || Navigation.CheckAnimationPlaying() || UnlockingAnimationPlaying()); i++)

@@ -108,6 +108,15 @@ public sealed partial class Autoplayer
             }
         }
 
+        else if (Cheapest(sheet) is { } step)
+        {
+            // nothing adds income at once (a new aviary shares the customers with cheap pets
+            // until it is raised): the cheapest step forward opens the next purchases
+            foreach (var frame in Buy(step))
+                yield return frame;
+            yield break;
+        }
+
         if (!HasRubyMergeAhead() && Decor() is { } decor)
         {
             foreach (var frame in Buy(decor))
@@ -122,7 +131,7 @@ public sealed partial class Autoplayer
     private PaybackSheet Sheet()
     {
         // the advice changes with the levels, not with the money
-        string key = LevelsKey(State);
+        string key = Snapshot.LevelsKey(State);
         if (_sheet is null || key != _sheetKey)
         {
             _sheet = _advisor.Evaluate(State);
@@ -130,6 +139,19 @@ public sealed partial class Autoplayer
         }
 
         return _sheet;
+    }
+
+    private ShopPurchase? Cheapest(PaybackSheet sheet)
+    {
+        ShopPurchase? cheapest = null;
+        foreach (var advice in sheet.Advice)
+        {
+            var purchase = advice.Purchase;
+            if (purchase.IsDollars && purchase.Cost <= State.dollar && (cheapest is null || purchase.Cost < cheapest.Value.Cost))
+                cheapest = purchase;
+        }
+
+        return cheapest;
     }
 
     private ShopPurchase? RubyMerge(PaybackSheet sheet)
@@ -195,20 +217,6 @@ public sealed partial class Autoplayer
     }
 
     private static bool IsShown(ProtoScreenView view) => view.Root.ActiveInHierarchy;
-
-    private static string LevelsKey(GameStateModel state)
-    {
-        var key = new System.Text.StringBuilder();
-        foreach (var a in state.aviaries)
-            key.Append(a.petType).Append(a.consultantLevel).Append('.').Append(a.queueLevel).Append('.').Append(a.marketingLevel).Append('.').Append(a.petTypeIndexes.Count).Append(';');
-        foreach (var s in state.stands)
-            key.Append(s.accessoryType).Append(s.consultantLevel).Append('.').Append(s.queueLevel).Append('.').Append(s.marketingLevel).Append(';');
-        foreach (var c in state.cashiers)
-            key.Append(c.cashierType).Append(c.serviceTimeLevel).Append('.').Append(c.offlineLevel).Append(';');
-        key.Append(state.shop.parkingLevel).Append('.').Append(state.shop.marketingLevel).Append('.').Append(state.shop.travelatorLevel)
-            .Append(';').Append(state.interiors.Count);
-        return key.ToString();
-    }
 
     private void Report(ShopPurchase purchase, bool done)
     {

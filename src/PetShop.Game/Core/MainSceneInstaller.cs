@@ -4,6 +4,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
 using PetShop.Game.Camera;
 using PetShop.Game.Floor;
+using PetShop.Game.Income;
 using PetShop.Game.Merge;
 using PetShop.Game.Rewards;
 using PetShop.Game.Scene;
@@ -48,6 +49,7 @@ public sealed class MainSceneInstaller : IDisposable
     public MergeView? MergeView { get; private set; }
     public TutorialView? TutorialView { get; private set; }
     public TutorialPresenter? Tutorial { get; private set; }
+    public PaybackGuide? PaybackGuide { get; private set; }
 
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
@@ -82,6 +84,7 @@ public sealed class MainSceneInstaller : IDisposable
         // 6. screens
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
             _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics);
+        PaybackGuide = new PaybackGuide(_engine, _project, Screens, Layout);
         yield return null;
         // 7. tutorial
         TutorialView = new TutorialView(_engine, Screens.Context.Root, Shop.Camera);
@@ -153,6 +156,7 @@ public sealed class MainSceneInstaller : IDisposable
         CameraSwitcher?.Dispose();
         UnlockingCamera?.Dispose();
         CameraControl?.Dispose();
+        PaybackGuide?.Dispose();
         Screens?.Dispose();
         if (_engine.MainCamera == Shop?.Camera || CameraSwitcher?.Owns(_engine.MainCamera) == true)
             _engine.MainCamera = null;

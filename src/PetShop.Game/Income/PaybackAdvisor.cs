@@ -54,6 +54,20 @@ public sealed class PaybackAdvisor
                 }
             }
 
+            if (purchase.Kind == PurchaseKind.Aviary && state.aviaries.Count > 0)
+            {
+                // a new aviary takes its share of the customers with its cheap first breeds: it is
+                // weighed with the marketing levels that keep the shop earning what it did
+                var aviary = after.aviaries[^1];
+                var marketing = balances.AviaryBalances.GetBalance(aviary.petType).MarketingBalance;
+                while (estimate.DollarsPerSecond < now.DollarsPerSecond && aviary.marketingLevel < marketing.GetMaxLevel())
+                {
+                    extraCost += marketing.GetUpgradeCost(aviary.marketingLevel).ToDouble();
+                    aviary.marketingLevel++;
+                    estimate = _model.Estimate(after);
+                }
+            }
+
             double gain = estimate.DollarsPerSecond - now.DollarsPerSecond;
             double? payback = purchase.IsDollars && gain > Math.Max(1e-9, now.DollarsPerSecond * NoGain)
                 ? (purchase.Cost.ToDouble() + extraCost) / gain

@@ -30,4 +30,20 @@ public static class Snapshot
         tutorial = new TutorialModel { tutorialStep = state.tutorial.tutorialStep },
         lastSeenAt = state.lastSeenAt,
     };
+
+    /// the levels the income depends on, as one text that changes when any of them does (the money
+    /// is left out)
+    public static string LevelsKey(GameStateModel state)
+    {
+        var key = new System.Text.StringBuilder();
+        foreach (var a in state.aviaries)
+            key.Append(a.petType).Append(a.consultantLevel).Append('.').Append(a.queueLevel).Append('.').Append(a.marketingLevel).Append('.').Append(a.petTypeIndexes.Count).Append(';');
+        foreach (var s in state.stands)
+            key.Append(s.accessoryType).Append(s.consultantLevel).Append('.').Append(s.queueLevel).Append('.').Append(s.marketingLevel).Append(';');
+        foreach (var c in state.cashiers)
+            key.Append(c.cashierType).Append(c.serviceTimeLevel).Append('.').Append(c.offlineLevel).Append(';');
+        key.Append(state.shop.parkingLevel).Append('.').Append(state.shop.marketingLevel).Append('.').Append(state.shop.travelatorLevel)
+            .Append(';').Append(state.interiors.Count);
+        return key.ToString();
+    }
 }

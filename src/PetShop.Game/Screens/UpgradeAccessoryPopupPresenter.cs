@@ -30,8 +30,12 @@ public sealed class UpgradeAccessoryPopupPresenter : UpgradePopupPresenter<Acces
         _view.MarketingUpgradePanelView.ClickedButton.Subscribe(_ => _stand?.UpgradeMarketing()).AddTo(Clicks);
     }
 
+    /// the accessory the popup shows now (the last one shown once it is closed)
+    public AccessoryType ShownType { get; private set; }
+
     protected override void Show(AccessoryType accessoryType)
     {
+        ShownType = accessoryType;
         var stand = _stands.GetStandDataProxy(accessoryType);
         _stand = stand;
         _view.Configure(new UpgradeAccessoryPopupViewInfo(_assets.GetStandIcon(accessoryType), accessoryType));

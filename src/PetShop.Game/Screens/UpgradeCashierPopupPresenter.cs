@@ -29,8 +29,12 @@ public sealed class UpgradeCashierPopupPresenter : UpgradePopupPresenter<Cashier
         _view.OfflineUpgradePanelView.ClickedButton.Subscribe(_ => _cashier?.UpgradeOffline()).AddTo(Clicks);
     }
 
+    /// the cashier the popup shows now (the last one shown once it is closed)
+    public CashierType ShownType { get; private set; }
+
     protected override void Show(CashierType cashierType)
     {
+        ShownType = cashierType;
         var cashier = _cashiers.GetCashierDataProxy(cashierType);
         _cashier = cashier;
         _view.Configure(new UpgradeCashierPopupViewInfo(_assets.GetCashierIcon(cashierType), cashierType));
