@@ -1,0 +1,86 @@
+using PetShop.Engine.Ui;
+using PetShop.Game.Core;
+using PetShop.Game.Income;
+using PetShop.Game.Tests.Tutorial;
+
+namespace PetShop.Game.Tests.Income;
+
+public sealed class PaybackGuideTests
+{
+    private static void SmallShop(GameStateModel state)
+    {
+        state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+        state.dollar = new BigNumber(5000);
+        state.aviaries.Add(new AviaryModel { petType = PetType.Cat, petTypeIndexes = [0, 1, 2] });
+        state.stands.Add(new StandModel { accessoryType = AccessoryType.Ball });
+        state.cashiers.Add(new CashierModel { cashierType = CashierType.Lily });
+        state.shop.parkingLevel = 3;
+    }
+
+    private static UiElement Line(UiElement row) => row.FindDescendant("paybackText")!;
+
+    private static UiElement Badge(UiElement row) => row.FindDescendant("bestBuyBadge")!;
+
+    [Fact]
+    public void the_shop_tab_says_when_each_track_pays_back_and_badges_the_best_one_the_dollars_cover()
+    {
+        using var game = new TutorialGame(SmallShop);
+        game.Tap(game.Screens.MainScreenView.ShopButton);
+        var guide = game.Scene.PaybackGuide!;
+        var sheet = guide.Sheet!;
+        var tab = game.Screens.ShopPopupView.ShopTabView;
+        var rows = new[] { (tab.Parking.Root, PurchaseKind.Parking), (tab.Marketing.Root, PurchaseKind.ShopMarketing), (tab.Travelator.Root, PurchaseKind.Travelator) };
+
+        foreach (var (row, kind) in rows)
+        {
+            var advice = sheet.Find(p => p.Kind == kind)!.Value;
+            string expected = advice.PaybackSeconds is { } seconds
+                ? $"pays back in {game.Game.Project.Localisation.FormatTime(Math.Ceiling(seconds))}"
+                : "no income";
+            Assert.True(Line(row).ActiveInHierarchy);
+            Assert.Equal(expected, Line(row).Text!.Value);
+            Assert.Equal(guide.Best?.Purchase == advice.Purchase, Badge(row).ActiveInHierarchy);
+        }
+
+        // the parking brings more customers to a floor with room for them: it pays back
+        Assert.StartsWith("pays back in ", Line(tab.Parking.Root).Text!.Value);
+        Assert.Equal(guide.Best!.Value.Purchase, sheet.BestFor(new BigNumber(5000))!.Value.Purchase);
+
+        guide.Enabled = false;
+        game.Host.Step();
+        Assert.All(rows, r => Assert.False(Line(r.Item1).ActiveInHierarchy));
+        Assert.All(rows, r => Assert.False(Badge(r.Item1).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void a_track_that_only_counts_while_the_shop_is_closed_adds_no_income()
+    {
+        using var game = new TutorialGame(SmallShop);
+        game.Tap(game.Scene.Floor!.CashierViews.First(v => v.CashierType == CashierType.Lily).Root);
+        var popup = game.Screens.UpgradeCashierPopupView;
+        Assert.True(popup.Root.ActiveInHierarchy);
+
+        Assert.Equal("no income", Line(popup.OfflineUpgradePanelView.Root).Text!.Value);
+        Assert.StartsWith("pays back in ", Line(popup.ServiceTimeUpgradePanelView.Root).Text!.Value);
+    }
+
+    [Fact]
+    public void more_queues_at_full_parking_are_weighed_with_the_parking_they_free()
+    {
+        var state = ShopStates.Create(ShopStates.Names[1]);
+        var balances = new PetShop.Game.Balances.GameBalances();
+        var advisor = new PaybackAdvisor(new IncomeModel(balances, PetShop.Game.Scene.DefaultShopLayout.Create()));
+        Assert.Equal(7, PurchaseCatalogue.MaxAvailableParkingLevel(state, balances));
+
+        var sheet = advisor.Evaluate(state);
+
+        // one more aviary queue alone leaves the stand's single queue as the limit: the advice adds
+        // a stand queue and the parking it then allows, and counts their price
+        var queue = sheet.Find(static p => p.Kind == PurchaseKind.AviaryQueue)!.Value;
+        Assert.True(queue.IncomeGain > 0);
+        double own = queue.Purchase.Cost.ToDouble();
+        Assert.True(queue.PaybackSeconds > own / queue.IncomeGain);
+        Assert.Null(sheet.Find(static p => p.Kind == PurchaseKind.Parking));
+        Assert.Null(sheet.Find(static p => p.Kind == PurchaseKind.Interior)!.Value.PaybackSeconds);
+    }
+}
