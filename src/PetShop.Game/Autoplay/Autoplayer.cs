@@ -130,6 +130,10 @@ public sealed partial class Autoplayer
 
     private PaybackSheet Sheet()
     {
+        // the guide on the screens keeps the same advice
+        if (_game.MainScene?.PaybackGuide is { } guide)
+            return guide.Current(State);
+
         // the advice changes with the levels, not with the money
         string key = Snapshot.LevelsKey(State);
         if (_sheet is null || key != _sheetKey)

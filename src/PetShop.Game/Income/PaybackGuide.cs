@@ -50,6 +50,21 @@ public sealed class PaybackGuide : IDisposable
     /// the best purchase the dollars cover now, the one with the badge
     public PaybackAdvice? Best => _best;
 
+    /// the advice for the state as it is now, worked out again only when its levels changed
+    public PaybackSheet Current(GameStateModel state)
+    {
+        string levels = Snapshot.LevelsKey(state);
+        if (levels != _levels || _sheet is null)
+        {
+            _levels = levels;
+            _sheet = _advisor.Evaluate(state);
+            _texts.Clear();
+            _dollars = new BigNumber(-1);
+        }
+
+        return _sheet;
+    }
+
     public void Dispose()
     {
         _frame.Dispose();
@@ -71,14 +86,7 @@ public sealed class PaybackGuide : IDisposable
         if (_dirty)
         {
             _dirty = false;
-            string levels = Snapshot.LevelsKey(state);
-            if (levels != _levels || _sheet is null)
-            {
-                _levels = levels;
-                _sheet = _advisor.Evaluate(state);
-                _texts.Clear();
-                _dollars = new BigNumber(-1);
-            }
+            Current(state);
         }
 
         if (_sheet is null)
