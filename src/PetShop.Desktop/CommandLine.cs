@@ -5,7 +5,7 @@ namespace PetShop.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE] [--frame-report] [--speed-report] [--autoplay [--report FILE]]";
+        "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE] [--sandbox] [--frame-report] [--speed-report] [--autoplay [--report FILE]]";
 
     /// returns the options, or null with a one-line reason
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -19,6 +19,9 @@ public static class CommandLine
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--sandbox":
+                    options = options with { Sandbox = true };
                     break;
                 case "--frame-report":
                     options = options with { FrameReport = true };

@@ -5,6 +5,7 @@ public sealed record CommandLineOptions
 {
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
+    public bool Sandbox { get; init; }
     public double? Seconds { get; init; }
     public string? ScreenshotPath { get; init; }
     public int Width { get; init; } = 1280;

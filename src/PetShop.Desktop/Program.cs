@@ -68,7 +68,7 @@ public static class Program
             LoggerFactory = loggerFactory,
             ScreenSize = new(options.Width, options.Height),
         });
-        using var game = new PetShopGame(engine);
+        using var game = new PetShopGame(engine, options.Sandbox);
         var script = steps is null ? null
             : new ScriptRunner(game, engine, steps, loggerFactory.CreateLogger("Script"), windowed: !options.Headless);
         var autoplay = options.Autoplay ? new Autoplayer(game, engine, loggerFactory.CreateLogger("Autoplay")) : null;

@@ -6,7 +6,7 @@ public class CommandLineTests
     public void every_option_is_read()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/d", "--seconds", "6.5", "--size", "1024x768", "--script", "s.txt"], out var error);
+            ["--data-dir", "/tmp/d", "--seconds", "6.5", "--size", "1024x768", "--script", "s.txt", "--sandbox"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -15,6 +15,8 @@ public class CommandLineTests
         Assert.Equal((1024, 768), (options.Width, options.Height));
         Assert.Equal("s.txt", options.ScriptPath);
         Assert.False(options.Headless);
+        Assert.True(options.Sandbox);
+        Assert.False(CommandLine.Parse([], out _)!.Sandbox);
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public sealed class MainSceneInstaller : IDisposable
         MergeView = new MergeView(MergeStage.Build(_scene, MergeStageCenter, MergeCamera!.Camera), _engine);
         // 6. screens
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
-            _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics);
+            _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics,
+            _project.Sandbox);
         PaybackGuide = new PaybackGuide(_engine, _project, Screens, Layout);
         yield return null;
         // 7. tutorial

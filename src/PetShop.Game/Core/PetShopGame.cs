@@ -11,10 +11,11 @@ public sealed class PetShopGame : IDisposable
     private bool _started;
     private bool _quit;
 
-    public PetShopGame(EngineContext engine)
+    public PetShopGame(EngineContext engine, bool sandbox = false)
     {
         _engine = engine;
         Project = new ProjectContextInstaller(engine);
+        Project.Sandbox.Set(sandbox);
         engine.Scenes.Register(SceneNames.MainScene.ToString(), BuildMainScene);
     }
 

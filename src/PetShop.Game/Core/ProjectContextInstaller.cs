@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using PetShop.Engine.Hosting;
+using PetShop.Engine.Reactive;
 using PetShop.Engine.Scene;
 using PetShop.Game.Balances;
 using PetShop.Game.Camera;
@@ -47,6 +48,9 @@ public sealed class ProjectContextInstaller : IDisposable
             SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
     }
 
+    /// a playtest game: the main screen's money buttons show and add money. Off in a player's game
+    public ObservableValue<bool> Sandbox { get; } = new(false);
+
     public GameStateMachine GameStateMachine { get; }
     public SceneLoader SceneLoader { get; }
     public DataController DataController { get; }
@@ -86,6 +90,7 @@ public sealed class ProjectContextInstaller : IDisposable
         (SaveSystem as IDisposable)?.Dispose();
         PushNotificationManager.Dispose();
         SoundsManager.Dispose();
+        Sandbox.Dispose();
         AnalyticsService.Flush();
     }
 }

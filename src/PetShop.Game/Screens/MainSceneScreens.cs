@@ -17,13 +17,13 @@ public sealed class MainSceneScreens : IDisposable
 
     public MainSceneScreens(EngineContext engine, DataProxies proxies, ScreenNavigationSystem navigation, ILocalisation localisation,
         IAssetsProvider assets, SoundsManager sounds, MergeView? mergeView = null, PetShop.Engine.Cameras.OrthographicCamera? mergeCamera = null,
-        AnalyticsManager? analytics = null)
+        AnalyticsManager? analytics = null, PetShop.Engine.Reactive.ReadOnlyObservableValue<bool>? sandbox = null)
     {
         _scaler = new CanvasScaler(engine.Canvas, engine.Loop);
         Context = ScreenContext.CreateLayer(engine, navigation, localisation);
 
         MainScreenView = Own(new MainScreenView(Context));
-        MainScreenPresenter = Own(new MainScreenPresenter(MainScreenView, proxies.DollarWallet, proxies.RubyWallet, navigation, sounds));
+        MainScreenPresenter = Own(new MainScreenPresenter(MainScreenView, proxies.DollarWallet, proxies.RubyWallet, navigation, sounds, sandbox));
         ShopPopupView = new ShopPopupView(Context, assets);
         ShopPopupPresenter = Own(new ShopPopupPresenter(ShopPopupView, proxies.DollarWallet, proxies.RubyWallet, proxies.Shop,
             proxies.Customers, proxies.Stands, proxies.Cashiers, proxies.Interiors, navigation, localisation));

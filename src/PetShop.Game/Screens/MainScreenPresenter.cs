@@ -5,7 +5,8 @@ using R3;
 
 namespace PetShop.Game.Screens;
 
-/// the balances follow the wallets; the buttons open the shop and pets popups, add money and play the click sounds
+/// the balances follow the wallets; the buttons open the shop and pets popups and play the click sounds; the two
+/// money buttons are for playtests: they show, and add money, only in a sandbox game
 public sealed class MainScreenPresenter : IDisposable
 {
     public const int AddedDollars = 1_000_000;
@@ -16,12 +17,14 @@ public sealed class MainScreenPresenter : IDisposable
     private readonly IRubyWalletDataProxy _rubyWallet;
     private readonly ScreenNavigationSystem _navigation;
     private readonly SoundsManager _sounds;
+    private readonly ReadOnlyObservableValue<bool> _sandbox;
     private readonly SubscriptionBag _bag = new();
     private readonly SubscriptionBag _events = new();
 
     public MainScreenPresenter(MainScreenView view, IDollarWalletDataProxy dollarWallet, IRubyWalletDataProxy rubyWallet,
-        ScreenNavigationSystem navigation, SoundsManager sounds)
+        ScreenNavigationSystem navigation, SoundsManager sounds, ReadOnlyObservableValue<bool>? sandbox = null)
     {
+        _sandbox = sandbox ?? new ObservableValue<bool>(false);
         _view = view;
         _dollarWallet = dollarWallet;
         _rubyWallet = rubyWallet;
@@ -38,8 +41,9 @@ public sealed class MainScreenPresenter : IDisposable
         _view.ClickedUpgradeButton.Subscribe(_ => _sounds.PlaySound(AudioKey.Upgrade, 1f)).AddTo(_events);
         _view.ClickedShopButton.Subscribe(_ => _navigation.Show<ShopPopupView>()).AddTo(_events);
         _view.ClickedPetsButton.Subscribe(_ => ShowPets()).AddTo(_events);
-        _view.ClickedAddDollarButton.Subscribe(_ => _dollarWallet.AddToWallet(AddedDollars)).AddTo(_events);
-        _view.ClickedAddRubyButton.Subscribe(_ => _rubyWallet.AddToWallet(AddedRubies)).AddTo(_events);
+        _view.ClickedAddDollarButton.Where(_ => _sandbox.Value).Subscribe(_ => _dollarWallet.AddToWallet(AddedDollars)).AddTo(_events);
+        _view.ClickedAddRubyButton.Where(_ => _sandbox.Value).Subscribe(_ => _rubyWallet.AddToWallet(AddedRubies)).AddTo(_events);
+        _sandbox.Subscribe(_view.SetMoneyButtonsActive).AddTo(_bag);
         _dollarWallet.Dollars.Subscribe(_view.SetDollarAmount).AddTo(_bag);
         _rubyWallet.Rubies.Subscribe(_view.SetRubyAmount).AddTo(_bag);
     }

@@ -118,6 +118,12 @@ public sealed class MainScreenView : IDisposable
 
     public void SetShopButtonActive(bool active) => _shopButton.SetActive(active);
 
+    public void SetMoneyButtonsActive(bool active)
+    {
+        _addDollarButton.SetActive(active);
+        _addRubyButton.SetActive(active);
+    }
+
     public void SetActive(bool active) => _root.SetActive(active);
 
     public Vector2 GetShopButtonTopPosition()

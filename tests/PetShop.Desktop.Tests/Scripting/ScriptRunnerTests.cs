@@ -18,7 +18,7 @@ public class ScriptRunnerTests
             expect ShopPopupView/interiorTabView/Pictures/costText 5
             key Escape
             wait 0.2
-            """);
+            """, sandbox: true);
 
         Assert.Equal(0, game.Play());
 

@@ -8,7 +8,7 @@ namespace PetShop.Desktop.Tests.Scripting;
 /// the whole game on the headless host with a script, run the way the headless command line runs it
 public sealed class ScriptedGame : IDisposable
 {
-    public ScriptedGame(string script, Action<GameStateModel>? save = null)
+    public ScriptedGame(string script, Action<GameStateModel>? save = null, bool sandbox = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "petshop-script-tests", Guid.NewGuid().ToString("N"));
         // scripts play the free game, with the guided first minutes behind them
@@ -20,7 +20,7 @@ public sealed class ScriptedGame : IDisposable
         saves.Flush();
 
         Host = new HeadlessHost(new EngineOptions { DataFolder = DataFolder, RandomSeed = 7 });
-        Game = new PetShopGame(Host.Context);
+        Game = new PetShopGame(Host.Context, sandbox);
         Runner = new ScriptRunner(Game, Host.Context, ScriptParser.Parse(script.Split('\n')), NullLogger.Instance, windowed: false);
         Run = new ScriptedRun(Runner, seconds: null, Host.Context.Loop);
     }

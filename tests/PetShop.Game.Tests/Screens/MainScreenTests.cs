@@ -39,7 +39,7 @@ public sealed class MainScreenTests
     [Fact]
     public void two_ruby_clicks_a_tenth_of_a_second_apart_add_a_hundred_once()
     {
-        using var screens = new ScreensFixture();
+        using var screens = new ScreensFixture(sandbox: true);
         var button = screens.Screens.MainScreenView.AddRubyButton;
 
         screens.Host.Tap(button);
@@ -47,6 +47,30 @@ public sealed class MainScreenTests
         screens.Host.Tap(button);
 
         Assert.Equal(MainScreenPresenter.AddedRubies, screens.Game.Proxies.RubyWallet.Rubies.Value);
+    }
+
+    [Fact]
+    public void the_money_buttons_are_hidden_and_pay_nothing_unless_the_game_is_a_sandbox()
+    {
+        using var screens = new ScreensFixture();
+        var view = screens.Screens.MainScreenView;
+        var wallets = screens.Game.Proxies;
+        double dollars = screens.Dollars;
+
+        Assert.False(view.AddDollarButton.ActiveInHierarchy || view.AddRubyButton.ActiveInHierarchy);
+        screens.Tap(view.AddDollarButton);
+        screens.Tap(view.AddRubyButton);
+        Assert.Equal((dollars, 0), (screens.Dollars, wallets.RubyWallet.Rubies.Value));
+
+        // a playtest switched on in play
+        screens.Sandbox.Set(true);
+        Assert.True(view.AddDollarButton.ActiveInHierarchy && view.AddRubyButton.ActiveInHierarchy);
+        screens.Tap(view.AddDollarButton);
+        screens.Tap(view.AddRubyButton);
+        Assert.Equal((dollars + MainScreenPresenter.AddedDollars, MainScreenPresenter.AddedRubies), (screens.Dollars, wallets.RubyWallet.Rubies.Value));
+
+        screens.Sandbox.Set(false);
+        Assert.False(view.AddDollarButton.ActiveInHierarchy || view.AddRubyButton.ActiveInHierarchy);
     }
 
     [Fact]

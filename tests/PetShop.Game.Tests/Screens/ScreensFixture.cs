@@ -15,19 +15,23 @@ public sealed class ScreensFixture : IDisposable
 {
     private readonly IDisposable _sounds;
 
-    public ScreensFixture(Action<GameStateModel>? arrange = null)
+    public ScreensFixture(Action<GameStateModel>? arrange = null, bool sandbox = false)
     {
+        Sandbox = new Engine.Reactive.ObservableValue<bool>(sandbox);
         Game = new GameFixture(arrange);
         Host = new HeadlessHost(new EngineOptions { RandomSeed = 1 });
         Navigation = new ScreenNavigationSystem(Logger);
         Sounds = TestSounds.Create(Host.Context);
         _sounds = Sounds.SoundRequested.Subscribe(r => Played.Add(r.Key));
         Screens = new MainSceneScreens(Host.Context, Game.Proxies, Navigation, LocalisationService.CreateEnglish(NullLogger.Instance),
-            new AssetsProvider(SpriteAssets.CreateDefault()), Sounds);
+            new AssetsProvider(SpriteAssets.CreateDefault()), Sounds, sandbox: Sandbox);
         Screens.Initialize();
     }
 
     public GameFixture Game { get; }
+
+    /// whether this is a playtest game with the money buttons
+    public Engine.Reactive.ObservableValue<bool> Sandbox { get; }
 
     public HeadlessHost Host { get; }
 
