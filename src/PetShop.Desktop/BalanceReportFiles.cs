@@ -51,14 +51,12 @@ public static class BalanceReportFiles
         var line = plot.Add.ScatterLine(samples.Select(static s => s.Time / 60).ToArray(), samples.Select(static s => Math.Log10(s.Dollars)).ToArray());
         line.LegendText = "dollars";
         line.LineWidth = 2;
-        var palette = new ScottPlot.Palettes.Category10();
-        int colour = 1;
         foreach (var group in log.Purchases.Where(static p => p.Dollars > 0).GroupBy(static p => p.Category))
         {
             var marks = plot.Add.ScatterPoints(group.Select(static p => p.Time / 60).ToArray(), group.Select(static p => Math.Log10(p.Dollars)).ToArray());
             marks.LegendText = group.Key;
             marks.MarkerSize = 5;
-            marks.Color = palette.GetColor(colour++);
+            marks.Color = CategoryColour(group.Key);
         }
 
         LogAxis(plot);
@@ -81,16 +79,21 @@ public static class BalanceReportFiles
         var plot = NewPlot("Share of the time spent saving up, by kind of purchase", "share of game time (%)");
         var shares = BalanceReport.TimeShares(log);
         double total = Math.Max(1e-9, shares.Sum(static s => s.Seconds));
-        var palette = new ScottPlot.Palettes.Category10();
         var bars = new List<Bar>();
         for (int i = 0; i < shares.Count; i++)
-            bars.Add(new Bar { Position = i, Value = 100 * shares[i].Seconds / total, FillColor = palette.GetColor(i) });
+            bars.Add(new Bar { Position = i, Value = 100 * shares[i].Seconds / total, FillColor = CategoryColour(shares[i].Category) });
         plot.Add.Bars(bars);
         plot.Axes.Bottom.SetTicks([.. Enumerable.Range(0, shares.Count).Select(static i => (double)i)], [.. shares.Select(static s => s.Category)]);
         plot.Axes.Bottom.Label.Text = "";
         plot.Axes.Margins(bottom: 0);
         return plot;
     }
+
+    // each kind of purchase keeps its colour from chart to chart (the dollars' line takes the first)
+    private static readonly string[] _categories = ["Aviaries", "Stands", "Cashiers", "Shop", "Breeds", "Decor"];
+
+    private static Color CategoryColour(string category) =>
+        new ScottPlot.Palettes.Category10().GetColor(1 + Math.Max(0, Array.IndexOf(_categories, category)));
 
     private static Plot NewPlot(string title, string valueLabel)
     {
