@@ -58,6 +58,15 @@ public sealed class Animator : IFrameStamped
     /// <summary>Clears a pending trigger; true if it was set.</summary>
     public bool ConsumeTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>Clears every flag and trigger and the state time, as on a new animator.</summary>
+    public void Reset()
+    {
+        _flags.Clear();
+        _triggers.Clear();
+        _advanced = 0f;
+        _clock = null;
+    }
+
     /// <summary>Advances <see cref="StateTime"/>.</summary>
     public void Advance(float deltaTime) => _advanced += deltaTime;
 

@@ -4,10 +4,12 @@ using PetShop.Game.Core;
 
 namespace PetShop.Game.Floor;
 
-/// makes a new pet body of a breed; bodies are not pooled, they are destroyed when done with
+/// gives out pet bodies of a breed: a body done with (a sold pet whose customer left) comes back and
+/// is handed out again, as a new clone would be
 public sealed class PetSpawner
 {
     private readonly Spawner _spawner;
+    private readonly Dictionary<int, Stack<PetView>> _free = [];
     private readonly EngineContext _engine;
     private readonly SceneObject _parent;
 
@@ -18,5 +20,25 @@ public sealed class PetSpawner
         _engine = engine;
     }
 
-    public PetView Spawn(int index) => new(_spawner.Spawn(index, _parent), _engine);
+    public PetView Spawn(int index)
+    {
+        if (_free.TryGetValue(index, out var free) && free.TryPop(out var pet) && !_parent.IsDestroyed)
+        {
+            pet.Revive();
+            return pet;
+        }
+
+        return new PetView(_spawner.Spawn(index, _parent), _engine, this, index);
+    }
+
+    internal void Return(PetView pet, int index)
+    {
+        if (!_free.TryGetValue(index, out var free))
+        {
+            free = new Stack<PetView>();
+            _free.Add(index, free);
+        }
+
+        free.Push(pet);
+    }
 }

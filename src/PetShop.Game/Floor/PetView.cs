@@ -24,10 +24,23 @@ public sealed class PetView
     private readonly PathMover _mover;
     private readonly Turner _turner;
     private readonly Action<Vector3> _place;
+    private readonly PetSpawner? _spawner;
+    private readonly int _index;
+    private readonly Quaternion _restRotation;
     private SequenceHandle? _follow;
+    private bool _returned;
+    private SceneObject? _home;
 
     public PetView(SceneObject body, EngineContext engine)
+        : this(body, engine, null, 0)
     {
+    }
+
+    internal PetView(SceneObject body, EngineContext engine, PetSpawner? spawner, int index)
+    {
+        _spawner = spawner;
+        _index = index;
+        _restRotation = body.LocalRotation;
         _transform = body;
         _sequencer = engine.Sequencer;
         _loop = engine.Loop;
@@ -42,7 +55,7 @@ public sealed class PetView
 
     public Vector3 Position => _transform.Position;
 
-    public bool IsDestroyed => _transform.IsDestroyed;
+    public bool IsDestroyed => _returned || _transform.IsDestroyed;
 
     public void SetPosition(Vector3 position)
     {
@@ -77,7 +90,41 @@ public sealed class PetView
 
     public void PlayMergeAnimation() => Animator.SetTrigger(FloorNames.Merge);
 
-    public void Destroy() => _transform.Destroy();
+    /// done with the pet: a body from a spawner goes back to it, hidden and at rest, for the next sale
+    public void Destroy()
+    {
+        if (_spawner is null || _transform.IsDestroyed)
+        {
+            _transform.Destroy();
+            return;
+        }
+
+        if (_returned)
+        {
+            return;
+        }
+
+        _returned = true;
+        _follow?.Stop();
+        _follow = null;
+        _mover.Stop();
+        _turner.Reset();
+        _transform.SetActive(false);
+        _transform.Animator.Reset();
+        _transform.LocalRotation = _restRotation;
+        // off the floor until it is handed out again
+        _home = _transform.Parent;
+        _transform.SetParent(null);
+        _spawner.Return(this, _index);
+    }
+
+    // handed out again: last among the floor's pets and shown, as a fresh clone would be
+    internal void Revive()
+    {
+        _returned = false;
+        _transform.SetParent(_home);
+        _transform.SetActive(true);
+    }
 
     private IEnumerator Follow(SceneObject target, ReadOnlyObservableValue<float> customerSpeed, ReadOnlyObservableValue<bool> isRiding)
     {

@@ -73,6 +73,14 @@ public sealed class Turner
 
     public void Stop() => _turning = false;
 
+    // ends the waiting routine too, for a body put away
+    public void Reset()
+    {
+        _turning = false;
+        _handle?.Stop();
+        _handle = null;
+    }
+
     private IEnumerator Turn()
     {
         while (true)

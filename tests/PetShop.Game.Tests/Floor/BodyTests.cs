@@ -100,4 +100,31 @@ public class BodyTests
         var petsOnFloor = bed.Shop.Pets.Children.Count;
         Assert.True(bed.RunUntil(() => bed.Shop.Pets.Children.Count == petsOnFloor - 1, 120), "the customer's pet went with the customer");
     }
+
+    [Fact]
+    public void a_sold_pets_body_leaves_with_its_customer_and_is_handed_out_again_at_the_next_sale_as_if_new()
+    {
+        using var bed = new FloorTestBed(state =>
+        {
+            FloorTestBed.Own(state, PetType.Cat);
+            FloorTestBed.Own(state, CashierType.Lily);
+            state.shop.parkingLevel = 1;
+        });
+        bed.Activate();
+        var pets = bed.Shop.Pets;
+        int strolling = pets.Children.Count;
+        Assert.True(bed.RunUntil(() => pets.Children.Count == strolling + 1, 60 * 60), "a pet was sold");
+        var sold = pets.Children[^1];
+        var rest = pets.Children[0].LocalRotation;
+
+        Assert.True(bed.RunUntil(() => pets.Children.Count == strolling, 60 * 60), "the pet left with its customer");
+        Assert.Null(sold.Parent);
+        // a later sale of the same breed takes it up again
+        Assert.True(bed.RunUntil(() => sold.Parent == pets, 60 * 300), "the body was handed out again");
+
+        Assert.Same(sold, pets.Children[^1]);
+        Assert.True(sold.ActiveSelf);
+        Assert.False(sold.IsDestroyed);
+        Assert.Equal(rest, sold.LocalRotation);
+    }
 }
