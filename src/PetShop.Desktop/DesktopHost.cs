@@ -72,9 +72,9 @@ internal sealed class DesktopHost
         var texts = new TextCache();
         using (var fonts = new FontLibrary())
         using (var sceneRenderer = new SceneRenderer(fonts, texts))
-        using (var icons = new IconAtlas(fonts.Bold))
+        using (var icons = new IconAtlas(fonts, texts))
         using (var audio = new RaylibAudio(game.Project.SoundsManager, _engine.LoggerFactory.CreateLogger("Audio")))
-            RunLoop(game, new UiRenderer(fonts, icons, texts), sceneRenderer, texts, audio);
+            RunLoop(game, new UiRenderer(fonts, icons, texts), sceneRenderer, texts, audio, icons);
 
         game.Quit();
         Raylib.CloseWindow();
@@ -87,7 +87,7 @@ internal sealed class DesktopHost
         return ExitCodes.NoDisplay;
     }
 
-    private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts, RaylibAudio audio)
+    private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts, RaylibAudio audio, IconAtlas icons)
     {
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
@@ -132,6 +132,7 @@ internal sealed class DesktopHost
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             _report?.StepMeasured(stepMs);
             texts.NextFrame();
+            icons.MakePending();
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
             LogStart(game);
             _stats.FrameDone(new FrameTimes(stepMs, _worldMs, _presentMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);

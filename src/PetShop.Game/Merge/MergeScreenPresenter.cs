@@ -122,7 +122,7 @@ public sealed class MergeScreenPresenter : IDisposable
     public IReadOnlyCollection<int> GetActivePetIndexes() => _activePetTypeIndexes;
 
     public PetPanelViewInfo GetPetPanelViewInfo(int index) =>
-        new(_assetsProvider.GetPetIcon(_petType), PetsHelper.GetPetName(_petType, index), _petsDataProxy.GetPetProfit(_petType, index));
+        new(_assetsProvider.GetBreedIcon(_petType, index), PetsHelper.GetPetName(_petType, index), _petsDataProxy.GetPetProfit(_petType, index));
 
     public void SetIsTutorial(bool isTutorial)
     {

@@ -10,4 +10,15 @@ public interface IAssetsProvider
     string? GetCashierIcon(CashierType cashierType);
 
     string? GetPetIcon(PetType petType);
+
+    string? GetCatIcon(int petTypeIndex);
+
+    string? GetDogIcon(int petTypeIndex);
+
+    string? GetParrotIcon(int petTypeIndex);
+
+    string? GetRabbitIcon(int petTypeIndex);
+
+    /// the icon of one breed, by its kind's list; a kind outside the four fails with "Wrong petType"
+    string? GetBreedIcon(PetType petType, int petTypeIndex);
 }
