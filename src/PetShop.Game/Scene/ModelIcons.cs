@@ -65,6 +65,8 @@ public static class ModelIcons
             // wall pieces face the viewer; a carpet is seen from well above
             InteriorType.Pictures or InteriorType.PetInfos => icon with { Turn = -12f, Pitch = 6f },
             InteriorType.Carpets => icon with { Turn = -20f, Pitch = 60f },
+            InteriorType.Sofa => icon with { Turn = -20f, Pitch = 34f },
+            InteriorType.Furniture => icon with { Turn = -24f, Pitch = 16f },
             _ => icon with { Pitch = 22f },
         };
     }

@@ -132,8 +132,11 @@ public static class DecorBuilder
         float w = size.X > size.Y ? size.X : size.Y;
         float d = MathF.Min(size.X, size.Y);
         const float height = 2.2f;
-        v.Box(new Vector3(0f, height / 2f, 0f), new Vector3(w, height, d), ModelPalette.Wood)
-            .Box(new Vector3(0f, height / 2f, 0.04f), new Vector3(w - 0.16f, height - 0.16f, d - 0.06f), ModelPalette.WoodLight);
+        // open at the front, so its books show: a back board, two sides and a top
+        v.Box(new Vector3(0f, height / 2f, (-d / 2f) + 0.04f), new Vector3(w, height, 0.08f), ModelPalette.WoodLight)
+            .Box(new Vector3((-w / 2f) + 0.05f, height / 2f, 0f), new Vector3(0.1f, height, d), ModelPalette.Wood)
+            .Box(new Vector3((w / 2f) - 0.05f, height / 2f, 0f), new Vector3(0.1f, height, d), ModelPalette.Wood)
+            .Box(new Vector3(0f, height - 0.05f, 0f), new Vector3(w, 0.1f, d), ModelPalette.Wood);
         for (int row = 0; row < 3; row++)
         {
             float y = 0.2f + (row * 0.68f);
