@@ -1,98 +1,152 @@
 using System.Numerics;
 using PetShop.Engine.Ui;
-using PetShop.Game.Screens;
 using PetShop.Game.Localisation;
+using PetShop.Game.Screens;
 
 namespace PetShop.Game.Merge;
 
-/// the merge screen over the stage: a top bar, the two slots with the result mark and the merge button, the status bubble and the inventory strip
-internal static class MergeScreenLayout
+/// <summary>
+/// The merge screen over its stage, for landscape and portrait windows: a top bar, the new pet on
+/// its podium in the upper part, below it the bench of slot + slot = result with the merge button
+/// beside it (wide windows) or under it, the status bubble under the row (it is never shown with
+/// the merge button), and the inventory at the bottom as a grid as wide as the window allows.
+/// The podium's place on screen is fixed by the stage camera (<see cref="MergeStage"/>), so every
+/// row here is placed in shares of the canvas height where that matters.
+/// </summary>
+internal sealed class MergeScreenLayout
 {
-    public const float RowY = 40f;
-    public static readonly Vector2 SlotSize = new(190f, 240f);
+    public static readonly Vector2 SlotSize = new(190f, 236f);
     public const float InventoryGap = 12f;
-    public const float InventoryHeight = PetPanelViewHeight + 36f;
-    private const float PetPanelViewHeight = 220f;
+    private const float Margin = 24f;
+    private const float BarHeight = 104f;
+    private const float SignSize = 96f;
+    private const float RowGap = 22f;
+    private const float InventoryPadding = 20f;
+    private static readonly Vector2 _mergeButtonSize = new(440f, 110f);
 
-    public static UiElement Root(UiElement parent)
+    private readonly UiElement _root;
+    private readonly UiElement _backButton;
+    private readonly UiElement _recipesButton;
+    private readonly UiElement _titleBand;
+    private readonly UiElement _bench;
+    private readonly UiElement[] _row;
+    private readonly UiElement _mergeButton;
+    private readonly UiElement _statusBubble;
+    private readonly UiElement _inventory;
+    private Vector2 _arrangedFor;
+    private float _inventoryTop;
+    private float _inventoryRoom = float.MaxValue;
+
+    private readonly ILocalisation _loc;
+
+    public MergeScreenLayout(UiElement parent, ILocalisation localisation)
     {
-        var root = parent.CreateChild(nameof(MergeScreenView)).StretchToParent();
+        _loc = localisation;
+        _root = parent.CreateChild(nameof(MergeScreenView)).StretchToParent();
         // nothing behind the screen hears a touch, but the stage stays in sight
-        root.RaycastTarget = true;
-        return root;
+        _root.RaycastTarget = true;
+        BuildTopBar(out _backButton, out _recipesButton, out _titleBand, out var title);
+        Title = title;
+        _bench = UiKit.Panel(_root, "bench", UiTheme.Panel.WithAlpha(0.82f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline);
+        _bench.RaycastTarget = false;
+        Slot1 = SlotArea("addPet1DropSlot", "1");
+        var plus = Sign("plusSign", "+");
+        Slot2 = SlotArea("addPet2DropSlot", "2");
+        var equals = Sign("equalsSign", "=");
+        var result = ResultDisc(out var mark, out var resultIcon);
+        StatusMark = mark;
+        ResultIcon = resultIcon;
+        _row = [Slot1, plus, Slot2, equals, result];
+        _mergeButton = BuildMergeButton(out var currency, out var cost);
+        CurrencyImage = currency;
+        CostText = cost;
+        _statusBubble = BuildStatusBubble(out var status);
+        StatusText = status;
+        _inventory = UiKit.Panel(_root, "petInventory", UiTheme.Panel.WithAlpha(0.95f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), Vector2.One, new Vector2(0.5f, 1f));
     }
 
-    public static void TopBar(UiElement root, ILocalisation loc, out UiElement backButton, out UiElement recipesButton, out UiText title)
+    public UiElement Root => _root;
+
+    public UiElement BackButton => _backButton;
+
+    public UiElement RecipesButton => _recipesButton;
+
+    public UiText Title { get; }
+
+    public UiElement Slot1 { get; }
+
+    public UiElement Slot2 { get; }
+
+    public UiText StatusMark { get; }
+
+    /// the result breed's face in the result disc: a silhouette under the mark until it is bred
+    public UiElement ResultIcon { get; }
+
+    public UiElement MergeButton => _mergeButton;
+
+    public UiElement CurrencyImage { get; }
+
+    public UiText CostText { get; }
+
+    public UiElement StatusBubble => _statusBubble;
+
+    public UiText StatusText { get; }
+
+    public UiElement Inventory => _inventory;
+
+    /// how many inventory panels fit side by side in the last arrangement
+    public int Columns { get; private set; } = MergeScreenView.PetPanelsCount;
+
+    /// places everything for a canvas of that size; false when it was already placed for it
+    public bool Arrange(Vector2 canvas)
     {
-        backButton = UiKit.Button(root, "backButton", UiTheme.Secondary, loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark)
-            .Place(Vector2.Zero, new Vector2(30f, 30f), new Vector2(220f, 100f));
-        var band = UiKit.Panel(root, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(640f, 112f), new Vector2(0.5f, 0f));
-        UiKit.Icon(band, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(76f, 76f));
-        title = UiKit.Label(band, "title", "", 54f, UiTheme.White, bold: true).Inset(100f, 0f, 40f, 0f).TextOf();
-        recipesButton = UiKit.Button(root, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark)
-            .Place(new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(280f, 100f));
-        UiKit.Icon(recipesButton, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(64f, 64f));
-        UiKit.Label(recipesButton, "label", loc.GetTranslation("^RecipesButton"), 38f, UiTheme.Ink, bold: true).Inset(84f, 0f, 12f, 0f);
+        if (canvas == _arrangedFor || canvas.X <= 0f || canvas.Y <= 0f)
+        {
+            return false;
+        }
+
+        _arrangedFor = canvas;
+        ArrangeTopBar(canvas);
+
+        // the podium's foot is at a fixed share of the height (the stage camera's doing); the bench starts below it
+        float benchTop = canvas.Y * MergeStage.PodiumFootOnScreen;
+        float rowY = benchTop + 16f + (SlotSize.Y / 2f);
+        float rowWidth = RowGap * (_row.Length - 1);
+        foreach (var item in _row)
+        {
+            rowWidth += item.SizeDelta.X;
+        }
+
+        // wide windows put the merge button beside the bench's row and the status under it; narrow ones put both under it
+        bool beside = canvas.X - (2f * Margin) >= rowWidth + 40f + _mergeButtonSize.X + 60f;
+        float groupWidth = beside ? rowWidth + 40f + _mergeButtonSize.X : rowWidth;
+        float x = -groupWidth / 2f;
+        foreach (var item in _row)
+        {
+            item.Place(new Vector2(0.5f, 0f), new Vector2(x + (item.SizeDelta.X / 2f), rowY), item.SizeDelta, new Vector2(0.5f, 0.5f));
+            x += item.SizeDelta.X + RowGap;
+        }
+
+        float rowBottom = rowY + (SlotSize.Y / 2f);
+        // beside: the merge button ends the row and the status hangs on the bench's lower edge;
+        // under: the merge button hangs there instead, and the status takes its place when shown
+        float benchBottom = rowBottom + (beside ? 16f : 44f);
+        var mergeAt = beside ? new Vector2(x - RowGap + 40f + (_mergeButtonSize.X / 2f), rowY) : new Vector2(0f, benchBottom);
+        _mergeButton.Place(new Vector2(0.5f, 0f), mergeAt, _mergeButtonSize, new Vector2(0.5f, 0.5f));
+        float benchWidth = MathF.Min(groupWidth + 60f, canvas.X - 20f);
+        _bench.Place(new Vector2(0.5f, 0f), new Vector2(0f, benchTop), new Vector2(benchWidth, benchBottom - benchTop), new Vector2(0.5f, 0f));
+        float bubbleWidth = MathF.Min(860f, canvas.X - (2f * Margin));
+        _statusBubble.Place(new Vector2(0.5f, 0f), new Vector2(0f, benchBottom), new Vector2(bubbleWidth, 76f), new Vector2(0.5f, 0.5f));
+        _inventoryTop = benchBottom + (beside ? 56f : (_mergeButtonSize.Y / 2f) + 20f);
+        _inventoryRoom = canvas.Y - 16f - _inventoryTop;
+
+        Columns = Math.Clamp((int)((canvas.X - (2f * Margin) - (2f * InventoryPadding) + InventoryGap) / (PetPanelView.Size.X + InventoryGap)), 1, MergeScreenView.PetPanelsCount);
+        return true;
     }
 
-    /// a slot area: a dashed-looking card with a plus that is its add-pet button; the slot's pet panel lies over it
-    public static UiElement SlotArea(UiElement root, ILocalisation loc, string name, float x)
-    {
-        var area = UiKit.Panel(root, name, UiTheme.Panel.WithAlpha(0.92f), UiTheme.CardRadius, shadow: true, UiTheme.Header)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(x, RowY), SlotSize);
-        area.Button = new UiButton();
-        var plus = UiKit.Panel(area, "plusDisc", UiTheme.Buy, 50f, shadow: true, UiTheme.BuyDark)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(100f, 100f));
-        plus.RaycastTarget = false;
-        UiKit.Icon(plus, "icon", "PlusIcon").Inset(22f, 22f, 22f, 22f);
-        UiKit.Label(area, "label", loc.GetTranslation("^AddPet"), 28f, UiTheme.SoftInk, bold: true)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(SlotSize.X, 40f), new Vector2(0.5f, 1f));
-        return area;
-    }
-
-    public static void Sign(UiElement root, string name, string sign, float x) =>
-        UiKit.Label(root, name, sign, 96f, UiTheme.White, bold: true).Place(new Vector2(0.5f, 0.5f), new Vector2(x, RowY), new Vector2(90f, 120f));
-
-    public static UiText StatusMark(UiElement root, float x)
-    {
-        var disc = UiKit.Panel(root, "resultDisc", UiTheme.IconDisc, 90f, shadow: true, UiTheme.White)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(x, RowY), new Vector2(180f, 180f));
-        return UiKit.Label(disc, "recipeStatusMark", "?", 110f, UiTheme.HeaderDark, bold: true).StretchToParent().TextOf();
-    }
-
-    public static UiElement StatusBubble(UiElement root, out UiText text)
-    {
-        var bubble = UiKit.Panel(root, "recipeStatusImage", UiTheme.Panel, 34f, shadow: true, UiTheme.Close)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, RowY + (SlotSize.Y / 2f) + 60f), new Vector2(820f, 72f));
-        text = UiKit.Label(bubble, "recipeStatusText", "", 32f, UiTheme.Ink, bold: true).Inset(20f, 0f, 20f, 0f).TextOf();
-        return bubble;
-    }
-
-    public static UiElement MergeButton(UiElement root, ILocalisation loc, float x, out UiElement currencyImage, out UiText costText)
-    {
-        var button = UiKit.Button(root, "mergeButton", UiTheme.Buy, "", outline: UiTheme.BuyDark, radius: 34f)
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(x, RowY), new Vector2(300f, 150f));
-        UiKit.Label(button, "label", loc.GetTranslation("^MergeButton"), 50f, UiTheme.White, bold: true)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 62f), new Vector2(0.5f, 0f));
-        var pill = UiKit.Panel(button, "costPill", UiTheme.Panel, 26f).Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(260f, 56f),
-            new Vector2(0.5f, 1f));
-        pill.RaycastTarget = false;
-        currencyImage = UiKit.Icon(pill, "currencyImage", "DollarIcon").Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f));
-        costText = UiKit.Label(pill, "mergeCostText", "", 36f, UiTheme.Ink, bold: true).Inset(56f, 0f, 10f, 0f).TextOf();
-        return button;
-    }
-
-    public static UiElement Inventory(UiElement root, int count)
-    {
-        float width = (count * PetPanelView.Size.X) + ((count - 1) * InventoryGap) + 40f;
-        var strip = UiKit.Panel(root, "petInventory", UiTheme.Panel.WithAlpha(0.94f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(width, InventoryHeight), new Vector2(0.5f, 1f));
-        return strip;
-    }
-
-    /// the shown panels side by side from the strip's centre, in breed order
-    public static void StackInventory(IReadOnlyList<PetPanelView> panels)
+    /// the shown panels in breed order, row by row from the top, each row centred
+    public void StackInventory(IReadOnlyList<PetPanelView> panels)
     {
         int shown = 0;
         foreach (var panel in panels)
@@ -100,15 +154,115 @@ internal static class MergeScreenLayout
             shown += panel.IsShown ? 1 : 0;
         }
 
-        float step = PetPanelView.Size.X + InventoryGap;
-        float x = -((shown - 1) * step) / 2f;
+        // as wide as a full row, as tall as the rows in use
+        int rows = Math.Max(1, (shown + Columns - 1) / Columns);
+        var size = new Vector2(
+            (Columns * PetPanelView.Size.X) + ((Columns - 1) * InventoryGap) + (2f * InventoryPadding),
+            (rows * PetPanelView.Size.Y) + ((rows - 1) * InventoryGap) + (2f * 18f));
+        // in a window too short for every row the strip shrinks to the room under the bench
+        float scale = Math.Clamp(_inventoryRoom / size.Y, 0.4f, 1f);
+        _inventory.Place(new Vector2(0.5f, 0f), new Vector2(0f, _inventoryTop), size, new Vector2(0.5f, 0f));
+        _inventory.LocalScale = new Vector2(scale, scale);
+        float stepX = PetPanelView.Size.X + InventoryGap;
+        float stepY = PetPanelView.Size.Y + InventoryGap;
+        float top = -((rows - 1) * stepY) / 2f;
+        int index = 0;
         foreach (var panel in panels)
         {
-            if (panel.IsShown)
+            if (!panel.IsShown)
             {
-                panel.Root.AnchoredPosition = new Vector2(x, 0f);
-                x += step;
+                continue;
             }
+
+            int row = index / Columns;
+            int inRow = Math.Min(Columns, shown - (row * Columns));
+            float left = -((inRow - 1) * stepX) / 2f;
+            panel.Root.AnchoredPosition = new Vector2(left + ((index % Columns) * stepX), top + (row * stepY));
+            index++;
         }
+    }
+
+    private void BuildTopBar(out UiElement backButton, out UiElement recipesButton, out UiElement band, out UiText title)
+    {
+        backButton = UiKit.Button(_root, "backButton", UiTheme.Secondary, _loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark);
+        band = UiKit.Panel(_root, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark);
+        UiKit.Icon(band, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(68f, 68f));
+        title = UiKit.Label(band, "title", "", 44f, UiTheme.White, bold: true).Inset(96f, 0f, 28f, 0f).TextOf();
+        recipesButton = UiKit.Button(_root, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark);
+        UiKit.Icon(recipesButton, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(64f, 64f));
+        UiKit.Label(recipesButton, "label", _loc.GetTranslation("^RecipesButton"), 36f, UiTheme.Ink, bold: true).Inset(84f, 0f, 14f, 0f);
+    }
+
+    private void ArrangeTopBar(Vector2 canvas)
+    {
+        var buttonSize = new Vector2(200f, BarHeight);
+        var recipesSize = new Vector2(270f, BarHeight);
+        _backButton.Place(Vector2.Zero, new Vector2(Margin, Margin), buttonSize);
+        _recipesButton.Place(new Vector2(1f, 0f), new Vector2(-Margin, Margin), recipesSize);
+        // the title sits between the two buttons, as wide as they leave room for
+        float between = 2f * ((canvas.X / 2f) - Margin - MathF.Max(buttonSize.X, recipesSize.X) - 20f);
+        _titleBand.Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(Math.Clamp(between, 300f, 760f), BarHeight), new Vector2(0.5f, 0f));
+    }
+
+    /// a slot card: a numbered plus disc that is its add-pet button; the slot's pet panel lies over it
+    private UiElement SlotArea(string name, string number)
+    {
+        var area = UiKit.Panel(_root, name, UiTheme.CardDark, UiTheme.CardRadius, shadow: false, UiTheme.Header);
+        area.SizeDelta = SlotSize;
+        area.Button = new UiButton();
+        var plus = UiKit.Panel(area, "plusDisc", UiTheme.Buy, 50f, shadow: true, UiTheme.BuyDark)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(100f, 100f));
+        plus.RaycastTarget = false;
+        UiKit.Icon(plus, "icon", "PlusIcon").Inset(24f, 24f, 24f, 24f);
+        UiKit.Label(area, "number", number, 30f, UiTheme.HeaderDark, bold: true).Place(new Vector2(0f, 0f), new Vector2(14f, 8f), new Vector2(40f, 40f));
+        UiKit.Label(area, "label", _loc.GetTranslation("^AddPet"), 28f, UiTheme.Ink, bold: true)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 16f, 40f), new Vector2(0.5f, 1f));
+        return area;
+    }
+
+    // the plus and equals signs: white on a round orange disc, readable over any stage
+    private UiElement Sign(string name, string sign)
+    {
+        var disc = UiKit.Panel(_root, name, UiTheme.Header, SignSize / 2f, shadow: true, UiTheme.White);
+        disc.SizeDelta = new Vector2(SignSize, SignSize);
+        disc.RaycastTarget = false;
+        UiKit.Label(disc, "sign", sign, 72f, UiTheme.White, bold: true).StretchToParent();
+        return disc;
+    }
+
+    private UiElement ResultDisc(out UiText mark, out UiElement icon)
+    {
+        var card = UiKit.Panel(_root, "resultSlot", UiTheme.IconDisc, UiTheme.CardRadius, shadow: false, UiTheme.HeaderDark);
+        card.SizeDelta = SlotSize;
+        card.RaycastTarget = false;
+        var disc = UiKit.Panel(card, "resultDisc", UiTheme.White, 75f, shadow: true, UiTheme.Header)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -18f), new Vector2(150f, 150f));
+        disc.RaycastTarget = false;
+        icon = UiKit.Icon(disc, "resultIcon", null).Inset(10f, 10f, 10f, 10f);
+        mark = UiKit.Label(disc, "recipeStatusMark", "?", 110f, UiTheme.HeaderDark, bold: true).StretchToParent().TextOf();
+        UiKit.Label(card, "label", _loc.GetTranslation("^NewPet"), 28f, UiTheme.Ink, bold: true)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 16f, 40f), new Vector2(0.5f, 1f));
+        return card;
+    }
+
+    private UiElement BuildStatusBubble(out UiText text)
+    {
+        var bubble = UiKit.Panel(_root, "recipeStatusImage", UiTheme.Panel, 36f, shadow: true, UiTheme.Close);
+        text = UiKit.Label(bubble, "recipeStatusText", "", 28f, UiTheme.Ink, bold: true).Inset(24f, 0f, 24f, 0f).TextOf();
+        return bubble;
+    }
+
+    // the merge button: its word on the left, the cost in a pill on the right
+    private UiElement BuildMergeButton(out UiElement currencyImage, out UiText costText)
+    {
+        var button = UiKit.Button(_root, "mergeButton", UiTheme.Buy, "", outline: UiTheme.BuyDark, radius: 34f);
+        UiKit.Label(button, "label", _loc.GetTranslation("^MergeButton"), 44f, UiTheme.White, bold: true)
+            .Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(196f, 70f), new Vector2(0f, 0.5f));
+        var pill = UiKit.Panel(button, "costPill", UiTheme.Panel, 30f).Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(196f, 70f),
+            new Vector2(1f, 0.5f));
+        pill.RaycastTarget = false;
+        currencyImage = UiKit.Icon(pill, "currencyImage", "DollarIcon").Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(50f, 50f));
+        costText = UiKit.Label(pill, "mergeCostText", "", 36f, UiTheme.Ink, bold: true).Inset(62f, 0f, 10f, 0f).TextOf();
+        return button;
     }
 }

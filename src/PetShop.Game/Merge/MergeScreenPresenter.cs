@@ -222,6 +222,7 @@ public sealed class MergeScreenPresenter : IDisposable
         if (_aviaryDataProxy.PetInventoryDataProxy.PetTypeIndexes.Contains(recipe.ResultIndex))
         {
             _view.ShowAlreadyUnlocked();
+            _view.SetResultIcon(_assetsProvider.GetBreedIcon(_petType, recipe.ResultIndex), revealed: true);
             return;
         }
 
@@ -229,6 +230,7 @@ public sealed class MergeScreenPresenter : IDisposable
         double cost = _petsDataProxy.GetPetMergeCost(_petType, _resultPetTypeIndex);
         var currency = _petsDataProxy.GetCurrencyType(_petType, _resultPetTypeIndex);
         _view.ChangeMergeCostStatus(true, new BigNumber(cost), currency);
+        _view.SetResultIcon(_assetsProvider.GetBreedIcon(_petType, _resultPetTypeIndex), revealed: false);
         bool affordable = currency == CurrencyType.Ruby
             ? cost <= _rubyWalletDataProxy.Rubies.Value
             : new BigNumber(cost) <= _dollarWalletDataProxy.Dollars.Value;
@@ -240,6 +242,7 @@ public sealed class MergeScreenPresenter : IDisposable
         var aviary = _aviaryDataProxy ?? throw new InvalidOperationException("The merge screen has not been configured.");
         int result = _resultPetTypeIndex;
         _view.HideAllMergeStatus();
+        _view.SetResultIcon(_assetsProvider.GetBreedIcon(_petType, result), revealed: true);
         _mergeView.PlayPetAppearance(_petType, result);
         _soundsManager.PlaySound(AudioKey.NewPet, 1f);
         aviary.AddPet(result);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetShop.Engine.Loop;
 using PetShop.Engine.Reactive;
 using PetShop.Engine.Tweens;
 using PetShop.Engine.Ui;
@@ -16,8 +17,11 @@ public sealed class MergeScreenView : IDisposable
     public const string CurrencyDollar = "DollarIcon";
     public const string CurrencyRuby = "RubyIcon";
     private const float RemindDuration = 0.45f;
+    private static readonly PetShop.Engine.Scene.Color4 _resultSilhouette = PetShop.Engine.Scene.Color4.FromBytes(70, 56, 84, 120);
 
     private readonly ScreenContext _context;
+    private readonly MergeScreenLayout _layout;
+    private readonly IDisposable _relayout;
     private readonly UiElement _root;
     private readonly List<UiElement> _hiddenBelow = [];
     private readonly UiElement _backButton;
@@ -53,25 +57,28 @@ public sealed class MergeScreenView : IDisposable
     {
         _context = context;
         var loc = context.Localisation;
-        _root = MergeScreenLayout.Root(context.Root);
-        MergeScreenLayout.TopBar(_root, context.Localisation, out _backButton, out _recipesButton, out _title);
-        var slot1 = MergeScreenLayout.SlotArea(_root, context.Localisation, "addPet1DropSlot", -435f);
-        MergeScreenLayout.Sign(_root, "plusSign", "+", -300f);
-        var slot2 = MergeScreenLayout.SlotArea(_root, context.Localisation, "addPet2DropSlot", -165f);
-        MergeScreenLayout.Sign(_root, "equalsSign", "=", -30f);
-        _recipeStatusMark = MergeScreenLayout.StatusMark(_root, 115f);
-        _mergeButton = MergeScreenLayout.MergeButton(_root, context.Localisation, 385f, out _currencyImage, out _mergeCostText);
-        _recipeStatusImage = MergeScreenLayout.StatusBubble(_root, out _recipeStatusText);
+        _layout = new MergeScreenLayout(context.Root, context.Localisation);
+        _root = _layout.Root;
+        _backButton = _layout.BackButton;
+        _recipesButton = _layout.RecipesButton;
+        _title = _layout.Title;
+        var slot1 = _layout.Slot1;
+        var slot2 = _layout.Slot2;
+        _recipeStatusMark = _layout.StatusMark;
+        _mergeButton = _layout.MergeButton;
+        _currencyImage = _layout.CurrencyImage;
+        _mergeCostText = _layout.CostText;
+        _recipeStatusImage = _layout.StatusBubble;
+        _recipeStatusText = _layout.StatusText;
         _addPet1Button = slot1;
         _addPet2Button = slot2;
         _addPet1DropSlot = new DropPetPanelSlot(slot1);
         _addPet2DropSlot = new DropPetPanelSlot(slot2);
         _petSlot1 = new PetPanelView(slot1, "petSlot1", loc);
         _petSlot2 = new PetPanelView(slot2, "petSlot2", loc);
-        var inventory = MergeScreenLayout.Inventory(_root, PetPanelsCount);
         for (int i = 0; i < PetPanelsCount; i++)
         {
-            _petPanelViews[i] = new PetPanelView(inventory, "petPanel" + i, loc);
+            _petPanelViews[i] = new PetPanelView(_layout.Inventory, "petPanel" + i, loc);
             _dragPanels[i] = new DragPetPanel(_petPanelViews[i].Root, i);
         }
 
@@ -79,6 +86,8 @@ public sealed class MergeScreenView : IDisposable
         Wire();
         HideAll();
         _root.SetActive(false);
+        // the window may turn between landscape and portrait while the screen is shown
+        _relayout = context.Engine.Loop.Add(FramePhase.Input, Arrange, order: 200);
     }
 
     public UiElement Root => _root;
@@ -148,10 +157,26 @@ public sealed class MergeScreenView : IDisposable
     public void SetPetPanelShown(int index, bool shown)
     {
         _petPanelViews[index].SetActive(shown);
-        MergeScreenLayout.StackInventory(_petPanelViews);
+        _layout.StackInventory(_petPanelViews);
     }
 
-    public void ShowQuestionMark() => SetStatus(false, "?", string.Empty);
+    public void ShowQuestionMark()
+    {
+        SetStatus(false, "?", string.Empty);
+        SetResultIcon(null, revealed: false);
+    }
+
+    /// the result disc shows this breed: dark until revealed, in its own colours once bred or owned
+    public void SetResultIcon(string? icon, bool revealed)
+    {
+        var image = _layout.ResultIcon;
+        image.SetIcon(icon);
+        image.Image!.Color = revealed ? UiTheme.White : _resultSilhouette;
+    }
+
+    public string? ResultIcon => _layout.ResultIcon.Image!.Icon;
+
+    public bool IsResultRevealed => _layout.ResultIcon.Image!.Color == UiTheme.White;
 
     public void ShowNoSuchRecipe() => SetStatus(true, "x", _context.Localisation.GetTranslation("^NoSuchRecipe"));
 
@@ -259,10 +284,15 @@ public sealed class MergeScreenView : IDisposable
         }
 
         _root.SetActive(active);
+        if (active)
+        {
+            Arrange();
+        }
     }
 
     public void Dispose()
     {
+        _relayout.Dispose();
         _remind?.Kill();
         _subscriptions.Dispose();
         _addPet1DropSlot.Dispose();
@@ -309,6 +339,14 @@ public sealed class MergeScreenView : IDisposable
 
         _addPet1DropSlot.Dropped.Subscribe(_ => _droppedPetPanel.Publish(1)).AddTo(_subscriptions);
         _addPet2DropSlot.Dropped.Subscribe(_ => _droppedPetPanel.Publish(2)).AddTo(_subscriptions);
+    }
+
+    private void Arrange()
+    {
+        if (_root.ActiveSelf && _layout.Arrange(_context.Engine.Canvas.Size))
+        {
+            _layout.StackInventory(_petPanelViews);
+        }
     }
 
     private void HideAll()
