@@ -10,11 +10,16 @@ internal static class StickerOutline
     private const int Width = 8 * 3;
     private static readonly (byte R, byte G, byte B) _colour = (70, 48, 62);
 
+    // icons are made one at a time on the main thread: one buffer serves them all
+    private static int[] _distance = [];
+
     public static unsafe void Apply(Image image)
     {
         int w = image.Width, h = image.Height;
         var pixels = new Span<byte>(image.Data, w * h * 4);
-        var distance = new int[w * h];
+        if (_distance.Length < w * h)
+            _distance = new int[w * h];
+        var distance = _distance;
         const int Far = int.MaxValue / 4;
         for (int i = 0; i < w * h; i++)
             distance[i] = pixels[(i * 4) + 3] >= 128 ? 0 : Far;

@@ -22,6 +22,9 @@ internal sealed class MergeScreenLayout
     private const float SignSize = 96f;
     private const float RowGap = 22f;
     private const float InventoryPadding = 20f;
+    private const float TitleFontSize = 44f;
+    private const float TitleInsetLeft = 96f;
+    private const float TitleInsetRight = 28f;
     private static readonly Vector2 _mergeButtonSize = new(440f, 110f);
 
     private readonly UiElement _root;
@@ -187,7 +190,7 @@ internal sealed class MergeScreenLayout
         backButton = UiKit.Button(_root, "backButton", UiTheme.Secondary, _loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark);
         band = UiKit.Panel(_root, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark);
         UiKit.Icon(band, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(68f, 68f));
-        title = UiKit.Label(band, "title", "", 44f, UiTheme.White, bold: true).Inset(96f, 0f, 28f, 0f).TextOf();
+        title = UiKit.Label(band, "title", "", TitleFontSize, UiTheme.White, bold: true).Inset(TitleInsetLeft, 0f, TitleInsetRight, 0f).TextOf();
         recipesButton = UiKit.Button(_root, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark);
         UiKit.Icon(recipesButton, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(64f, 64f));
         UiKit.Label(recipesButton, "label", _loc.GetTranslation("^RecipesButton"), 36f, UiTheme.Ink, bold: true).Inset(84f, 0f, 14f, 0f);
@@ -202,6 +205,16 @@ internal sealed class MergeScreenLayout
         // the title sits between the two buttons, as wide as they leave room for
         float between = 2f * ((canvas.X / 2f) - Margin - MathF.Max(buttonSize.X, recipesSize.X) - 20f);
         _titleBand.Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(Math.Clamp(between, 300f, 760f), BarHeight), new Vector2(0.5f, 0f));
+        FitTitle();
+    }
+
+    /// a long title (a long kind's name, a longer language) takes a smaller size, so it stays inside its band
+    public void FitTitle()
+    {
+        const float CapWidth = 0.66f;
+        float room = _titleBand.SizeDelta.X - TitleInsetLeft - TitleInsetRight;
+        int length = Math.Max(1, Title.Value.Length);
+        Title.FontSize = Math.Clamp(room / (length * CapWidth), 24f, TitleFontSize);
     }
 
     /// a slot card: a numbered plus disc that is its add-pet button; the slot's pet panel lies over it
@@ -215,8 +228,8 @@ internal sealed class MergeScreenLayout
         plus.RaycastTarget = false;
         UiKit.Icon(plus, "icon", "PlusIcon").Inset(24f, 24f, 24f, 24f);
         UiKit.Label(area, "number", number, 30f, UiTheme.HeaderDark, bold: true).Place(new Vector2(0f, 0f), new Vector2(14f, 8f), new Vector2(40f, 40f));
-        UiKit.Label(area, "label", _loc.GetTranslation("^AddPet"), 28f, UiTheme.Ink, bold: true)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 16f, 40f), new Vector2(0.5f, 1f));
+        UiKit.Label(area, "label", _loc.GetTranslation("^AddPet"), 24f, UiTheme.Ink, bold: true)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 8f, 40f), new Vector2(0.5f, 1f));
         return area;
     }
 
@@ -240,8 +253,8 @@ internal sealed class MergeScreenLayout
         disc.RaycastTarget = false;
         icon = UiKit.Icon(disc, "resultIcon", null).Inset(10f, 10f, 10f, 10f);
         mark = UiKit.Label(disc, "recipeStatusMark", "?", 110f, UiTheme.HeaderDark, bold: true).StretchToParent().TextOf();
-        UiKit.Label(card, "label", _loc.GetTranslation("^NewPet"), 28f, UiTheme.Ink, bold: true)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 16f, 40f), new Vector2(0.5f, 1f));
+        UiKit.Label(card, "label", _loc.GetTranslation("^NewPet"), 24f, UiTheme.Ink, bold: true)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 8f, 40f), new Vector2(0.5f, 1f));
         return card;
     }
 
@@ -256,7 +269,7 @@ internal sealed class MergeScreenLayout
     private UiElement BuildMergeButton(out UiElement currencyImage, out UiText costText)
     {
         var button = UiKit.Button(_root, "mergeButton", UiTheme.Buy, "", outline: UiTheme.BuyDark, radius: 34f);
-        UiKit.Label(button, "label", _loc.GetTranslation("^MergeButton"), 44f, UiTheme.White, bold: true)
+        UiKit.Label(button, "label", _loc.GetTranslation("^MergeButton"), 40f, UiTheme.White, bold: true)
             .Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(196f, 70f), new Vector2(0f, 0.5f));
         var pill = UiKit.Panel(button, "costPill", UiTheme.Panel, 30f).Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(196f, 70f),
             new Vector2(1f, 0.5f));

@@ -151,8 +151,11 @@ public sealed class MergeScreenView : IDisposable
     public PetPanelView GetPetPanelView(int index) => _petPanelViews[index];
 
     /// the title names the kind being merged
-    public void SetPetType(PetType petType) =>
+    public void SetPetType(PetType petType)
+    {
         _title.Value = _context.Localisation.GetTranslation("^MergeTitle", _context.Localisation.GetTranslation("^" + petType).ToUpperInvariant());
+        _layout.FitTitle();
+    }
 
     public void SetPetPanelShown(int index, bool shown)
     {

@@ -105,4 +105,32 @@ public class ScriptRunnerTests
             + balances.AccessoryBalances.GetBalance(AccessoryType.Ball).UnlockCost.ToDouble();
         Assert.Equal(100_000 - paid, saved.dollar.ToDouble(), 6);
     }
+
+    [Fact]
+    public void a_scripted_merge_fills_the_slots_from_the_inventory_and_the_my_pets_popup_then_pays_and_adds_the_breed()
+    {
+        using var game = new ScriptedGame("""
+            tap AviaryView:Cat
+            tap UpgradePetPopupView/myPetsButton
+            tap MergeScreenView/petPanel0
+            tap MergeScreenView/addPet2DropSlot
+            tap MyPetsPopupView/petPanel1
+            tap MergeScreenView/mergeButton
+            wait 1
+            expect MergeScreenView/petPanel2/nameText Pearl cat
+            """, save =>
+        {
+            save.dollar = new BigNumber(1000);
+            save.aviaries.Add(new AviaryModel { petType = PetType.Cat, petTypeIndexes = [0, 1] });
+        });
+
+        Assert.Equal(0, game.Play());
+
+        var saved = game.ReadSave();
+        Assert.Equal([0, 1, 2], Assert.Single(saved.aviaries).petTypeIndexes);
+        Assert.Equal(700d, saved.dollar.ToDouble());
+        var view = game.Game.MainScene!.Screens!.Merge.MergeScreenView;
+        Assert.Equal("PearlCatIcon", view.ResultIcon);
+        Assert.Equal(["GreenCatIcon", "LavenderCatIcon", "PearlCatIcon"], Enumerable.Range(0, 3).Select(i => view.GetPetPanelView(i).Icon));
+    }
 }
