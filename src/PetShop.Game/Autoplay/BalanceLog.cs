@@ -19,6 +19,8 @@ public sealed class BalanceLog
     private readonly List<BalanceSample> _samples = [];
     private GameStateModel? _last;
     private double _nextSample;
+    private string? _lastKey;
+    private double _income;
 
     public BalanceLog(IncomeModel model) => _model = model;
 
@@ -36,17 +38,23 @@ public sealed class BalanceLog
     public void Observe(GameStateModel state, double time)
     {
         double dollars = state.dollar.ToDouble();
-        double income = _model.Estimate(state).DollarsPerSecond;
         LastTime = time;
-        if (_last is { } before)
-            Compare(before, state, time, dollars, income);
-        if (time >= _nextSample)
+        // the milestones and the income only move with the levels (and the tutorial)
+        string key = Snapshot.LevelsKey(state) + "/" + state.tutorial.tutorialStep;
+        if (key != _lastKey)
         {
-            _samples.Add(new BalanceSample(time, dollars, income));
-            _nextSample = time + SampleSeconds;
+            _lastKey = key;
+            _income = _model.Estimate(state).DollarsPerSecond;
+            if (_last is { } before)
+                Compare(before, state, time, dollars, _income);
+            _last = Snapshot.Copy(state);
         }
 
-        _last = Snapshot.Copy(state);
+        if (time >= _nextSample)
+        {
+            _samples.Add(new BalanceSample(time, dollars, _income));
+            _nextSample = time + SampleSeconds;
+        }
     }
 
     private void Compare(GameStateModel before, GameStateModel after, double time, double dollars, double income)
