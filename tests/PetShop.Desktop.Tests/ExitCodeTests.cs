@@ -77,7 +77,7 @@ public class ExitCodeTests
 
         Directory.Delete(blocker);
         Assert.True(game.WaitForLine("The game is saved again", TimeSpan.FromSeconds(30)), game.Output);
-        game.Signal("TERM");
+        game.Signal();
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.NotEqual(before, File.ReadAllBytes(Path.Combine(data, "save.dat")));
@@ -179,7 +179,7 @@ public class ExitCodeTests
 
         Assert.True(second.ExitCode == 6, second.Output);
         Assert.Contains("is already open in another game", Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        first.Signal("TERM");
+        first.Signal();
         Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)));
         // the lock goes with the game: the next one plays
         Assert.Equal(0, GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--data-dir", data).ExitCode);
@@ -201,7 +201,7 @@ public class ExitCodeTests
 
         for (int i = 0; i < signals; i++)
         {
-            game.Signal("TERM");
+            game.Signal();
             await Task.Delay(200);
         }
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 
 namespace PetShop.Desktop.Tests;
 
@@ -44,11 +43,24 @@ internal sealed class RunningGame : IDisposable
         return false;
     }
 
-    public void Signal(string name)
+    /// sends a signal by name: TERM, INT or KILL
+    public void Signal(string name) => Signal(name switch
     {
-        using var kill = Process.Start("kill", ["-" + name, Id.ToString(CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
+        "TERM" => 15,
+        "INT" => 2,
+        "KILL" => 9,
+        _ => throw new ArgumentException($"no signal {name}", nameof(name)),
+    });
+
+    /// sends SIGTERM (15) or another signal by number
+    public void Signal(int signal = 15)
+    {
+        if (Kill(Id, signal) != 0)
+            throw new InvalidOperationException($"could not send signal {signal} to {Id}");
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     /// the exit code, or null when the game is still running after the timeout
     public int? WaitForExit(TimeSpan timeout)
