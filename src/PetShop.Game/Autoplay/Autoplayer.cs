@@ -91,7 +91,7 @@ public sealed partial class Autoplayer
         }
 
         var sheet = Sheet();
-        if (RubyMerge(sheet) is { } merge)
+        if (AffordableMerge(sheet) is { } merge)
         {
             foreach (var frame in Buy(merge))
                 yield return frame;
@@ -158,12 +158,14 @@ public sealed partial class Autoplayer
         return cheapest;
     }
 
-    private ShopPurchase? RubyMerge(PaybackSheet sheet)
+    // a new breed always raises the aviary's prices: it is bred as soon as its recipe is affordable
+    private ShopPurchase? AffordableMerge(PaybackSheet sheet)
     {
         foreach (var advice in sheet.Advice)
         {
             var purchase = advice.Purchase;
-            if (purchase.Kind == PurchaseKind.Merge && !purchase.IsDollars && purchase.Cost.ToDouble() <= State.ruby)
+            if (purchase.Kind == PurchaseKind.Merge
+                && (purchase.IsDollars ? purchase.Cost <= State.dollar : purchase.Cost.ToDouble() <= State.ruby))
                 return purchase;
         }
 

@@ -2,6 +2,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Game.Autoplay;
 using PetShop.Game.Core;
 using PetShop.Game.Tests.Floor;
+using PetShop.Game.Screens;
 using Xunit.Abstractions;
 
 namespace PetShop.Game.Tests.Autoplay;
@@ -38,5 +39,48 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(TutorialStep.FinishedTutorial, state.tutorial.tutorialStep);
         Assert.True(autoplay.PurchasesMade >= 10, $"made {autoplay.PurchasesMade} purchases");
         Assert.Empty(logs.Errors);
+    }
+}
+
+public sealed class AutoplayHandsTests
+{
+    private static void SmallShop(GameStateModel state)
+    {
+        state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+        state.aviaries.Add(new AviaryModel { petType = PetType.Cat, petTypeIndexes = [0, 1] });
+        state.stands.Add(new StandModel { accessoryType = AccessoryType.Ball });
+        state.cashiers.Add(new CashierModel { cashierType = CashierType.Lily });
+    }
+
+    private static bool Run(Tutorial.TutorialGame game, IEnumerable<bool> routine)
+    {
+        foreach (var _ in routine)
+            game.Host.Step();
+        return true;
+    }
+
+    [Fact]
+    public void the_hands_tap_only_what_is_shown_interactable_and_on_top()
+    {
+        using var game = new Tutorial.TutorialGame(SmallShop);
+        var hands = new AutoplayHands(game.Host.Context, game.Navigation);
+        var screens = game.Screens;
+        var outcome = new Outcome();
+
+        // a button of a popup that is not open, and the floor under an open popup, are out of reach
+        Run(game, hands.Tap(screens.ShopPopupView.ShopTabView.Parking.Button.Element, outcome));
+        Assert.False(outcome.Ok);
+        Run(game, hands.Tap(screens.MainScreenView.ShopButton, outcome));
+        Assert.True(outcome.Ok);
+        game.Host.RunSeconds(0.5);
+        Assert.True(screens.ShopPopupView.Root.ActiveInHierarchy);
+        Run(game, hands.Tap(game.Scene.Floor!.StandViews.First(v => v.StandType == AccessoryType.Ball).Root, outcome));
+        Assert.False(outcome.Ok);
+        Assert.False(screens.UpgradeAccessoryPopupView.Root.ActiveInHierarchy);
+
+        // the main screen's buttons lie under the popup's backdrop
+        Run(game, hands.Tap(screens.MainScreenView.PetsButton, outcome));
+        Assert.False(outcome.Ok);
+        Assert.False(screens.Merge.PetsPopupView.Root.ActiveInHierarchy);
     }
 }
