@@ -77,7 +77,7 @@ internal sealed class DataFolder : IDisposable
             }
         }
 
-        problem = SaveProblem(System.IO.Path.Join(path, "save.dat"), unwritable);
+        problem = SaveProblem(System.IO.Path.Join(path, PetShop.Game.Core.BinarySaveSystem.SaveFileName), unwritable);
         if (problem is not null)
         {
             held?.Dispose();

@@ -149,6 +149,27 @@ public class ExitCodeTests
         Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(mount.Path, "save.dat")));
     }
 
+    [Fact]
+    public void an_unreadable_save_that_could_not_be_kept_aside_is_kept_before_the_first_save_once_the_folder_is_writable()
+    {
+        using var mount = ScratchMount.TryCreate();
+        if (mount is null)
+            return;
+        byte[] damaged = [9, 8, 7, 6, 5];
+        File.WriteAllBytes(Path.Combine(mount.Path, "save.dat"), damaged);
+        mount.MakeReadOnly();
+        using var game = new RunningGame("--headless", "--data-dir", mount.Path);
+        Assert.True(game.WaitForLine("nor kept aside", TimeSpan.FromSeconds(30)), game.Output);
+
+        mount.MakeWritable();
+        game.Signal();
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Output);
+        var kept = Assert.Single(Directory.GetFiles(mount.Path, "save.dat.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.True(new FileInfo(Path.Combine(mount.Path, "save.dat")).Length > damaged.Length);
+    }
+
     [Theory]
     [InlineData("folder")]
     [InlineData("pipe")]

@@ -26,6 +26,12 @@ internal sealed class ScratchMount : IDisposable
             throw new InvalidOperationException($"could not remount {Path} read-only");
     }
 
+    public void MakeWritable()
+    {
+        if (Run("mount", "-o", "remount,rw", Path) != 0)
+            throw new InvalidOperationException($"could not remount {Path} writable");
+    }
+
     /// takes up every free byte
     public void Fill()
     {

@@ -78,7 +78,7 @@ public static partial class AtomicFile
     {
         if (OperatingSystem.IsWindows())
             return;
-        int fd = Native.Open(folder, 0);
+        int fd = Native.Open(folder, OperatingSystem.IsLinux() ? Native.OpenCloseOnExec : 0);
         if (fd < 0)
             return;
         try
@@ -141,6 +141,7 @@ public static partial class AtomicFile
     {
         public const int AtCurrentFolder = -100;
         public const int AtSymlinkNoFollow = 0x100;
+        public const int OpenCloseOnExec = 0x80000;
         public const uint StatxType = 1;
         public const int Enoent = 2;
         public const int Eio = 5;
