@@ -91,6 +91,7 @@ public sealed class Cashier : CustomerServicePlace
         }
 
         _dollarWallet.AddToWallet(price);
+        _cashierView.ReportPayment(price, customer.IsVip);
         view.GoBy(new StraightLine(view.GetPosition(), _cashierView.FinishPosition), () => customer.Enter<FinishCashierQueueState>());
     }
 }

@@ -58,6 +58,11 @@ public sealed class CashierView : PurchasableView
 
     public void PlayMoneyCashFlowVfx() => MoneyCashFlowVfx?.Play();
 
+    /// a payment taken at this till: its amount, and whether a VIP paid it
+    public event Action<BigNumber, bool>? Paid;
+
+    public void ReportPayment(BigNumber amount, bool isVip) => Paid?.Invoke(amount, isVip);
+
     public void PlayMoneyCashFlowVfxX5() => MoneyCashFlowVfxX5?.Play();
 
     private static ParticleEffect? Effect(SceneObject root, string name) => root.FindChild(name)?.Visual?.Effect;

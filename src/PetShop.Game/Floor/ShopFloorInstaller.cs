@@ -42,6 +42,8 @@ public sealed class ShopFloorInstaller : IDisposable
 
     public WalkSpacing WalkSpacing { get; private set; } = null!;
 
+    public FloorFeedback Feedback { get; private set; } = null!;
+
     public CustomersController CustomersController { get; private set; } = null!;
 
     public AviariesController AviariesController { get; private set; } = null!;
@@ -151,6 +153,51 @@ public sealed class ShopFloorInstaller : IDisposable
             view.Construct(CarsController);
             _carViews.Add(view);
         }
+
+        BuildFeedback(shop);
+    }
+
+    // the amounts over the tills, the upgrade bursts and the badges over what can be upgraded now
+    private void BuildFeedback(ShopSceneObjects shop)
+    {
+        var proxies = Project.Proxies;
+        var targets = new List<UpgradeTarget>();
+        foreach (var aviary in Layout.Aviaries)
+        {
+            var type = aviary.Type;
+            targets.Add(new UpgradeTarget($"AviaryView:{type}", aviary.CenterPoint, () => proxies.Aviaries.IsPurchased(type), () =>
+            {
+                var data = proxies.Aviaries.GetAviaryDataProxy(type);
+                return [data.ConsultantViewInfo, data.QueueViewInfo, data.MarketingViewInfo];
+            }));
+        }
+
+        foreach (var stand in Layout.Stands)
+        {
+            var type = stand.Type;
+            targets.Add(new UpgradeTarget($"StandView:{type}", stand.Center, () => proxies.Stands.IsPurchased(type), () =>
+            {
+                var data = proxies.Stands.GetStandDataProxy(type);
+                return [data.ConsultantViewInfo, data.QueueViewInfo, data.MarketingViewInfo];
+            }));
+        }
+
+        foreach (var cashier in Layout.Cashiers)
+        {
+            var type = cashier.Type;
+            targets.Add(new UpgradeTarget($"CashierView:{type}", cashier.Center, () => proxies.Cashiers.IsPurchased(type), () =>
+            {
+                var data = proxies.Cashiers.GetCashierDataProxy(type);
+                return [data.ServiceTimeViewInfo, data.OfflineViewInfo];
+            }));
+        }
+
+        Feedback = new FloorFeedback(Engine, shop.Root, proxies.DollarWallet, Project.Localisation, targets);
+        foreach (var view in _cashierViews)
+        {
+            var at = view.Position;
+            view.Paid += (amount, isVip) => Feedback.ShowPayment(at, amount, isVip);
+        }
     }
 
     public void Initialize()
@@ -175,6 +222,7 @@ public sealed class ShopFloorInstaller : IDisposable
 
     public void Dispose()
     {
+        Feedback?.Dispose();
         CustomersController?.Dispose();
         CarsController?.Dispose();
         TravelatorArrowsController?.Dispose();

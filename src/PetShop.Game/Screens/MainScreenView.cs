@@ -26,7 +26,12 @@ public sealed class MainScreenView : IDisposable
     private readonly EventStream<Unit> _clickedAddRubyButton = new();
     private readonly SubscriptionBag _subscriptions = new();
     private readonly char[] _dollarBuffer = new char[64];
+    public const float DollarCountUpSeconds = 0.45f;
+
     private BigNumber? _shownDollars;
+    private BigNumber _countFrom;
+    private BigNumber _countTo;
+    private Engine.Tweens.Tween? _countUp;
     private int? _shownRubies;
 
     public MainScreenView(ScreenContext context)
@@ -87,13 +92,37 @@ public sealed class MainScreenView : IDisposable
         }
     }
 
+    /// a rise counts up to the new balance over a moment; a fall, and the first balance, show at once
     public void SetDollarAmount(BigNumber amount)
     {
-        if (_shownDollars == amount)
+        if (_countUp is { IsPlaying: true })
+        {
+            if (amount == _countTo)
+                return;
+            _countUp.Kill();
+        }
+        else if (_shownDollars == amount)
         {
             return;
         }
 
+        if (_shownDollars is { } shown && amount > shown && _root.ActiveInHierarchy)
+        {
+            _countFrom = shown;
+            _countTo = amount;
+            _countUp = _context.Tweens.Float(0f, 1f, DollarCountUpSeconds, k => ShowDollars(_countFrom + ((_countTo - _countFrom) * k)),
+                    Engine.Tweens.Ease.OutCubic)
+                .OnComplete(() => ShowDollars(_countTo));
+            return;
+        }
+
+        ShowDollars(amount);
+    }
+
+    private void ShowDollars(BigNumber amount)
+    {
+        if (_shownDollars == amount)
+            return;
         _shownDollars = amount;
         int written = _context.Localisation.FormatAmount(amount, _dollarBuffer);
         _dollar.Value = new string(_dollarBuffer, 0, written);

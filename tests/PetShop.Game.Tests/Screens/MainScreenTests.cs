@@ -16,13 +16,22 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void the_dollar_balance_follows_the_wallet_in_its_big_number_form()
+    public void the_dollar_balance_counts_up_to_a_rise_shows_a_fall_at_once_and_rests_on_the_big_number_form()
     {
         using var screens = new ScreensFixture();
+        var wallet = screens.Game.Proxies.DollarWallet;
+        var view = screens.Screens.MainScreenView;
 
-        screens.Game.Proxies.DollarWallet.AddToWallet(2_500_000 - 1700);
+        wallet.AddToWallet(2_500_000 - 1700);
+        screens.Host.RunSeconds(MainScreenView.DollarCountUpSeconds / 3);
+        Assert.NotEqual("1.70K", view.DollarText);
+        Assert.NotEqual("2.50M", view.DollarText);
+        screens.Host.RunSeconds(MainScreenView.DollarCountUpSeconds);
+        Assert.Equal("2.50M", view.DollarText);
 
-        Assert.Equal(screens.Game.Proxies.DollarWallet.Dollars.Value.ToString(), screens.Screens.MainScreenView.DollarText);
+        wallet.AddToWallet(-1_500_000);
+        Assert.Equal(wallet.Dollars.Value.ToString(), view.DollarText);
+        Assert.Equal("1M", view.DollarText);
     }
 
     [Fact]
