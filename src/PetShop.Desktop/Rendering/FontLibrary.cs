@@ -34,7 +34,15 @@ internal sealed class FontLibrary : IDisposable
         (Bold, _ownsBold) = Load(_boldCandidates, baseSize);
         (Regular, _ownsRegular) = Load(_regularCandidates, baseSize);
         BaseSize = baseSize;
+        Metrics = new FontMetrics(Bold, Regular);
     }
+
+    /// the size of a line as it is drawn
+    public FontMetrics Metrics { get; }
+
+    /// the same measures without a window (for checks of the screens): the faces this machine would load
+    public static FontMetrics? MeasureWithoutWindow(int baseSize = 64) =>
+        FontMetrics.FromFiles(_boldCandidates.FirstOrDefault(File.Exists), _regularCandidates.FirstOrDefault(File.Exists), baseSize, _codepoints);
 
     public Font Bold { get; }
     public Font Regular { get; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using PetShop.Engine.Ui;
 using Raylib_cs;
 
 namespace PetShop.Desktop.Rendering;
@@ -12,10 +13,12 @@ internal sealed unsafe class TextCache
     private const int StaleFrames = 600;
 
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<UiText, LaidOutText> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> _staleLayouts = [];
     private readonly List<object> _stale = [];
     private int _frame;
 
-    public int Count => _entries.Count;
+    public int Count => _entries.Count + _layouts.Count;
 
     public int Encodings { get; private set; }
 
@@ -32,6 +35,14 @@ internal sealed unsafe class TextCache
         foreach (var owner in _stale)
             _entries.Remove(owner);
         _stale.Clear();
+        foreach (var (owner, laid) in _layouts)
+        {
+            if (_frame - laid.LastFrame > StaleFrames)
+                _staleLayouts.Add(owner);
+        }
+        foreach (var owner in _staleLayouts)
+            _layouts.Remove(owner);
+        _staleLayouts.Clear();
     }
 
     /// the text's size at font size <paramref name="size"/>
@@ -39,6 +50,37 @@ internal sealed unsafe class TextCache
     {
         var entry = Get(owner, text, version, font);
         return entry.Measured * (size / font.BaseSize);
+    }
+
+    /// the text of a UI element laid out in its box, re-made only when the text, the box or the size changes
+    public LaidOutText Layout(UiText text, float width, float height, float size, FontMetrics metrics)
+    {
+        if (!_layouts.TryGetValue(text, out var laid))
+        {
+            laid = new LaidOutText();
+            _layouts.Add(text, laid);
+        }
+        laid.LastFrame = _frame;
+        if (laid.Version == text.Version && laid.Width == width && laid.Height == height && laid.Size == size && laid.Fit == text.Fit
+            && laid.Bold == text.Bold && laid.Lines.Count > 0)
+            return laid;
+        (laid.Version, laid.Width, laid.Height, laid.Size, laid.Fit, laid.Bold) = (text.Version, width, height, size, text.Fit, text.Bold);
+        laid.Layout.Fit(text.Value, size, text.Bold, text.Fit, width, height, metrics);
+        laid.Lines.Clear();
+        foreach (var line in laid.Layout.Lines)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+            Encoding.UTF8.GetBytes(line, bytes);
+            laid.Lines.Add(bytes);
+        }
+        Encodings++;
+        return laid;
+    }
+
+    public void DrawLine(LaidOutText laid, int line, Font font, Vector2 position, float size, Color color)
+    {
+        fixed (byte* bytes = laid.Lines[line])
+            Raylib.DrawTextEx(font, (sbyte*)bytes, position, size, 0f, color);
     }
 
     public void Draw(object owner, string text, int version, Font font, Vector2 position, float size, Color color)
@@ -67,6 +109,19 @@ internal sealed unsafe class TextCache
             entry.Measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, font.BaseSize, 0f);
         Encodings++;
         return entry;
+    }
+
+    internal sealed class LaidOutText
+    {
+        public readonly TextLayout Layout = new();
+        public readonly List<byte[]> Lines = [];
+        public int Version = -1;
+        public float Width;
+        public float Height;
+        public float Size;
+        public TextFit Fit;
+        public bool Bold;
+        public int LastFrame;
     }
 
     private sealed class Entry

@@ -113,17 +113,22 @@ internal sealed class UiRenderer
     private void DrawText(UiText text, Engine.Ui.Rect rect, float scale, float alpha)
     {
         var font = text.Bold ? _fonts.Bold : _fonts.Regular;
-        float size = MathF.Max(6f, text.FontSize * scale);
-        var measured = _texts.Measure(text, text.Value, text.Version, font, size);
-        float x = text.Align switch
-        {
-            TextAlign.Left => rect.X,
-            TextAlign.Right => rect.X + rect.Width - measured.X,
-            _ => rect.X + (rect.Width - measured.X) * 0.5f,
-        };
-        float y = rect.Y + (rect.Height - measured.Y) * 0.5f;
+        var laid = _texts.Layout(text, rect.Width, rect.Height, text.FontSize * scale, _fonts.Metrics);
+        var layout = laid.Layout;
+        float size = layout.FontSize;
+        float y = rect.Y + (rect.Height - layout.Height) * 0.5f;
         var color = text.Color.WithAlpha(text.Color.A * alpha).ToRaylib();
-        _texts.Draw(text, text.Value, text.Version, font, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float width = layout.LineWidths[i];
+            float x = text.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) * 0.5f,
+            };
+            _texts.DrawLine(laid, i, font, new Vector2(MathF.Round(x), MathF.Round(y + (i * size * TextLayout.LineHeight))), size, color);
+        }
     }
 
     private static Color4 Shade(Color4 color, float factor) =>

@@ -36,9 +36,12 @@ public sealed class UiText
     /// <summary>Bold face.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>How the text keeps inside its rect: one shrinking line by default.</summary>
+    public TextFit Fit { get; set; }
+
     /// <summary>Changes whenever the text does, so the host can cache its layout.</summary>
     public int Version { get; private set; }
 
     /// <summary>A new text of the same settings.</summary>
-    public UiText Clone() => new() { Value = Value, Color = Color, FontSize = FontSize, Align = Align, Bold = Bold };
+    public UiText Clone() => new() { Value = Value, Color = Color, FontSize = FontSize, Align = Align, Bold = Bold, Fit = Fit };
 }

@@ -79,11 +79,14 @@ public sealed partial class TutorialPresenter
 
     private void FollowCustomer(CustomerStateMachine customer)
     {
+        // the camera is held while the customer shops: say so, or the game looks stuck
+        _view.ShowCaption(_screens.Context.Localisation.GetTranslation(WatchingCaptionKey));
         void Entered() => _camera.Follow(customer.CustomerView.Body);
         void Detach()
         {
             customer.EnteredShop -= Entered;
             customer.ExitedShop -= Exited;
+            _view.HideCaption();
         }
 
         void Exited()

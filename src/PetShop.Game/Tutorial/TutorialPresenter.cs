@@ -16,6 +16,7 @@ public sealed partial class TutorialPresenter : IDisposable
 {
     public const int TargetParkingLevel = 3;
     public const int FirstMergeBreed = 2;
+    public const string WatchingCaptionKey = "^WatchingFirstCustomer";
     public static readonly Vector3 BelowAviary = new(0f, -1.5f, 0f);
 
     private readonly SubscriptionBag _bag = new();

@@ -1,7 +1,9 @@
+using System.Numerics;
 using PetShop.Engine.Cameras;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Loop;
 using PetShop.Engine.Ui;
+using PetShop.Game.Screens;
 
 namespace PetShop.Game.Tutorial;
 
@@ -16,6 +18,8 @@ public sealed class TutorialView : IDisposable
     private readonly UiElement _screensRoot;
     private readonly OrthographicCamera? _camera;
     private readonly IDisposable _layering;
+    private readonly UiElement _caption;
+    private readonly UiText _captionText;
 
     public TutorialView(EngineContext engine, UiElement screensRoot, OrthographicCamera? camera)
     {
@@ -25,6 +29,14 @@ public sealed class TutorialView : IDisposable
         _arrowsRoot = (screensRoot.Parent ?? screensRoot).CreateChild("TutorialArrows").StretchToParent();
         for (int i = 0; i < InitialPoolSize; i++)
             _tutorialArrowPool.Add(CreateArrow());
+        // a line at the top, under the balances, while the tutorial shows something rather than asking for a tap
+        _caption = UiKit.Panel(_arrowsRoot, "caption", UiTheme.Ink.WithAlpha(0.86f), 30f, shadow: true)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(1000f, 120f),
+                new Vector2(0.5f, 0f));
+        _caption.RaycastTarget = false;
+        _captionText = UiKit.Label(_caption, "captionText", "", 38f, UiTheme.White, bold: true).Inset(30f, 12f, 30f, 12f).TextOf();
+        _captionText.Fit = TextFit.Wrap;
+        _caption.SetActive(false);
         _layering = engine.Loop.Add(FramePhase.Late, KeepAboveScreens);
     }
 
@@ -32,7 +44,20 @@ public sealed class TutorialView : IDisposable
 
     public IReadOnlyList<TutorialArrow> Arrows => _tutorialArrowPool;
 
-    public TutorialArrow CreateNewArrow(System.Numerics.Vector3 position, bool isWorldPosition)
+    public UiElement Caption => _caption;
+
+    /// the caption's text while it shows, else null
+    public string? CaptionText => _caption.ActiveSelf ? _captionText.Value : null;
+
+    public void ShowCaption(string text)
+    {
+        _captionText.Value = text;
+        _caption.SetActive(true);
+    }
+
+    public void HideCaption() => _caption.SetActive(false);
+
+    public TutorialArrow CreateNewArrow(Vector3 position, bool isWorldPosition)
     {
         var arrow = _tutorialArrowPool.Find(static candidate => !candidate.IsShown);
         if (arrow is null)

@@ -151,6 +151,24 @@ public sealed class TutorialResumeTests
     }
 
     [Fact]
+    public void while_the_first_customer_is_watched_a_caption_says_so_and_it_goes_when_the_customer_has_left()
+    {
+        using var game = new TutorialGame(state => AtStep(state, TutorialStep.HiredCashier));
+        var view = game.Scene.TutorialView!;
+        var english = game.Game.Project.Localisation.GetTranslation(PetShop.Game.Tutorial.TutorialPresenter.WatchingCaptionKey);
+
+        Assert.True(game.Host.RunUntil(() => view.CaptionText is not null, 300));
+        Assert.Equal(english, view.CaptionText);
+        Assert.NotEqual(PetShop.Game.Tutorial.TutorialPresenter.WatchingCaptionKey, english);
+        game.Host.RunSeconds(10);
+        Assert.Equal(TutorialStep.HiredCashier, game.Step);
+        Assert.NotNull(view.CaptionText);
+
+        game.RunUntilStep(TutorialStep.WatchedFirstCustomer, 240);
+        Assert.Null(view.CaptionText);
+    }
+
+    [Fact]
     public void a_saved_finished_tutorial_starts_free_with_no_tutorial_event_and_a_shop_that_answers_taps()
     {
         using var game = new TutorialGame(state => AtStep(state, TutorialStep.FinishedTutorial));
