@@ -29,6 +29,20 @@ internal sealed class DataFolder : IDisposable
     {
         exitCode = ExitCodes.DataFolderUnusable;
         path = System.IO.Path.GetFullPath(path);
+        try
+        {
+            return Check(path, ref exitCode, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a loop of links, a name too long for the system
+            problem = $"the data folder {path} cannot be used: {e.Message}";
+            return null;
+        }
+    }
+
+    private static DataFolder? Check(string path, ref int exitCode, out string? problem)
+    {
         var kind = AtomicFile.KindOf(AtomicFile.FinalTarget(path));
         if (kind is FileKind.Regular or FileKind.Other)
         {
@@ -55,7 +69,7 @@ internal sealed class DataFolder : IDisposable
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
-            return AlreadyOpen(path, out exitCode, out problem);
+            return AlreadyOpen(path, ref exitCode, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,7 +83,7 @@ internal sealed class DataFolder : IDisposable
             }
             catch (IOException again) when (HeldElsewhere(again))
             {
-                return AlreadyOpen(path, out exitCode, out problem);
+                return AlreadyOpen(path, ref exitCode, out problem);
             }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
@@ -101,7 +115,7 @@ internal sealed class DataFolder : IDisposable
         return null;
     }
 
-    private static DataFolder? AlreadyOpen(string path, out int exitCode, out string? problem)
+    private static DataFolder? AlreadyOpen(string path, ref int exitCode, out string? problem)
     {
         exitCode = ExitCodes.AlreadyRunning;
         problem = $"the shop in {path} is already open in another game";

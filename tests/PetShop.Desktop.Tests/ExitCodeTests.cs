@@ -95,6 +95,7 @@ public class ExitCodeTests
     [Theory]
     [InlineData("a file", 5, "is a file, not a folder")]
     [InlineData("a save that is a dangling link", 5, "which does not exist")]
+    [InlineData("a loop of links", 5, "cannot be used")]
     [InlineData("a read-only folder without a save", 5, "none can be made there")]
     [InlineData("an empty name", 2, "--data-dir needs a folder")]
     public void a_data_folder_the_game_cannot_use_is_named_in_one_line_with_its_own_code(string what, int code, string said)
@@ -110,6 +111,10 @@ public class ExitCodeTests
             case "a save that is a dangling link":
                 data = GameProcess.NewDataDir();
                 File.CreateSymbolicLink(Path.Combine(data, "save.dat"), Path.Combine(data, "gone", "save.dat"));
+                break;
+            case "a loop of links":
+                data = Path.Combine(GameProcess.NewDataDir(), "loop");
+                File.CreateSymbolicLink(data, data);
                 break;
             case "a read-only folder without a save":
                 if (mount is null)

@@ -110,7 +110,7 @@ public static partial class AtomicFile
             int errno = Marshal.GetLastPInvokeError();
             return errno is Native.Enoent or Native.Enotdir ? FileKind.Missing
                 : errno == Native.Enosys ? null
-                : throw new IOException($"cannot look at {path} (error {errno})");
+                : throw new IOException($"cannot look at {path}: {Marshal.GetPInvokeErrorMessage(errno)}");
         }
 
         // stx_mode: 16 bits at offset 28 of struct statx, the same on every architecture
