@@ -15,11 +15,14 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private readonly Dictionary<string, float[]> _samples = new(StringComparer.Ordinal);
     private readonly List<SourceVoice> _voices = [];
     private readonly bool _ready;
+    private readonly Func<bool, (float Effects, float Ambience)> _volumes;
     private bool _paused;
 
-    public RaylibAudio(SoundsManager sounds, ILogger logger)
+    /// volumes gives the player's effects and ambience gains (0 to 1) for a focused or background window
+    public RaylibAudio(SoundsManager sounds, ILogger logger, Func<bool, (float Effects, float Ambience)>? volumes = null)
     {
         _sounds = sounds;
+        _volumes = volumes ?? (_ => (1f, 1f));
         _logger = logger;
         // a linux machine with neither sound hardware nor a sound server (a container, a virtual display)
         // has nothing to play on: asking the sound library there only fills the console with its complaints
@@ -63,12 +66,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
         if (!_ready)
             return;
         SetPaused(!focused);
-        float gain = _sounds.AudioMixer.GetGain(AudioMixer.SoundsVolume);
+        var (effects, ambience) = _volumes(focused);
+        float gain = _sounds.AudioMixer.GetGain(AudioMixer.SoundsVolume) * effects;
         var sources = _sounds.Sources;
         while (_voices.Count < sources.Count)
             _voices.Add(new SourceVoice());
         for (int i = 0; i < sources.Count; i++)
-            Update(sources[i], _voices[i], gain);
+            Update(sources[i], _voices[i], gain, ambience);
         foreach (var loop in _loops.Values)
         {
             if (loop.IsPlaying)
@@ -93,7 +97,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private void Update(AudioSource source, SourceVoice voice, float gain)
+    private void Update(AudioSource source, SourceVoice voice, float gain, float ambience)
     {
         if (source.PlayCount != voice.PlayCount)
         {
@@ -111,7 +115,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
             return;
         // the mixer's level belongs to the effects; the ambience keeps its own
         if (voice.Loop is { } loop)
-            Raylib.SetMusicVolume(loop.Music, source.Volume);
+            Raylib.SetMusicVolume(loop.Music, source.Volume * ambience);
         else
             Raylib.SetSoundVolume(voice.Sound, source.Volume * gain);
     }

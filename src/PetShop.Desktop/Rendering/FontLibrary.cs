@@ -80,7 +80,7 @@ internal sealed class FontLibrary : IDisposable
             codepoints.Add(c);
         for (int c = 0xA0; c < 0x180; c++)
             codepoints.Add(c);
-        codepoints.AddRange([0x1D57, 0x02B0, 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192, 0x2713, 0x2605]);
+        codepoints.AddRange([0x1D57, 0x02B0, 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192, 0x2713, 0x2605, 0x2699]);
         return codepoints.ToArray();
     }
 }

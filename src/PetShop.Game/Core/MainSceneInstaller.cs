@@ -84,7 +84,7 @@ public sealed class MainSceneInstaller : IDisposable
         // 6. screens
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
             _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics,
-            _project.Sandbox);
+            _project.Sandbox, _project.Settings, _project.Localisation.Language);
         PaybackGuide = new PaybackGuide(_engine, _project, Screens, Layout);
         yield return null;
         // 7. tutorial

@@ -1,6 +1,7 @@
 using System.Collections;
 using PetShop.Engine.Hosting;
 using PetShop.Engine.Scene;
+using R3;
 
 namespace PetShop.Game.Core;
 
@@ -10,13 +11,16 @@ public sealed class PetShopGame : IDisposable
     private readonly EngineContext _engine;
     private bool _started;
     private bool _quit;
+    private readonly IDisposable _languageChange;
 
     public PetShopGame(EngineContext engine, bool sandbox = false)
     {
         _engine = engine;
         Project = new ProjectContextInstaller(engine);
-        Project.Sandbox.Set(sandbox);
+        Project.SetSandboxFlag(sandbox);
         engine.Scenes.Register(SceneNames.MainScene.ToString(), BuildMainScene);
+        // every screen was built with the old texts: the shop is built again, with its state untouched
+        _languageChange = Project.LanguageChanged.Subscribe(_ => RebuildMainScene());
     }
 
     public ProjectContextInstaller Project { get; }
@@ -56,8 +60,18 @@ public sealed class PetShopGame : IDisposable
 
     public void Dispose()
     {
+        _languageChange.Dispose();
         MainScene?.Dispose();
         Project.Dispose();
+    }
+
+    private void RebuildMainScene()
+    {
+        if (MainScene is null || _engine.Scenes.IsLoading)
+            return;
+        Project.ScreenNavigationSystem.ClearAvailableScreens();
+        // the player was in the settings popup: it opens again, in the new language
+        _engine.Scenes.LoadAsync(SceneNames.MainScene.ToString(), () => Project.ScreenNavigationSystem.Show<Screens.SettingsPopupView>());
     }
 
     private IEnumerator BuildMainScene(global::PetShop.Engine.Scene.Scene scene)

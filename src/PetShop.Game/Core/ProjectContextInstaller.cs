@@ -8,12 +8,18 @@ using PetShop.Game.Data;
 using PetShop.Game.Localisation;
 using PetShop.Game.Screens;
 using PetShop.Game.Services;
+using PetShop.Game.Settings;
+using R3;
 
 namespace PetShop.Game.Core;
 
 /// the project-wide composition root: built once when the process starts, kept for its whole life
 public sealed class ProjectContextInstaller : IDisposable
 {
+    private readonly SubscriptionBag _subscriptions = new();
+    private bool _sandboxFlag;
+    private readonly EventStream<string> _languageChanged = new();
+
     public ProjectContextInstaller(EngineContext engine)
     {
         var loggers = engine.LoggerFactory;
@@ -21,7 +27,10 @@ public sealed class ProjectContextInstaller : IDisposable
 
         // shared tables and services the bindings below are built from
         GameBalances = new GameBalances();
-        Localisation = LocalisationService.CreateEnglish(loggers.CreateLogger<LocalisationService>());
+        Settings = new SettingsService(new SettingsStore(dataFolder, loggers.CreateLogger<SettingsStore>()));
+        Localisation = LocalisationService.Create(LanguageOf(Settings.Value), loggers.CreateLogger<LocalisationService>());
+        // the localisation hears a change before any screen does, so a screen redrawn for it shows the new style
+        Settings.Current.Subscribe(ApplySettings).AddTo(_subscriptions);
         AnalyticsService = new LocalAnalyticsService(dataFolder, engine.WallClock, loggers.CreateLogger<LocalAnalyticsService>());
         Analytics = new AnalyticsManager(AnalyticsService);
 
@@ -67,7 +76,11 @@ public sealed class ProjectContextInstaller : IDisposable
     public IReadOnlyList<IDataProxy> DataProxies => Proxies.All;
 
     public GameBalances GameBalances { get; }
-    public ILocalisation Localisation { get; }
+    public LocalisationService Localisation { get; }
+    public SettingsService Settings { get; }
+
+    /// the language of the texts changed; the screens built with the old texts are built again
+    public Observable<string> LanguageChanged => _languageChanged;
     public LocalAnalyticsService AnalyticsService { get; }
     public AnalyticsManager Analytics { get; }
 
@@ -83,6 +96,9 @@ public sealed class ProjectContextInstaller : IDisposable
 
     public void Dispose()
     {
+        _subscriptions.Dispose();
+        Settings.Save();
+        Settings.Dispose();
         InputService.Dispose();
         SaveFailureBanner.Dispose();
         DataController.Dispose();
@@ -92,5 +108,29 @@ public sealed class ProjectContextInstaller : IDisposable
         SoundsManager.Dispose();
         Sandbox.Dispose();
         AnalyticsService.Flush();
+        // the writer thread finishes its last file before the folder is let go
+        (SaveSystem as IDisposable)?.Dispose();
+    }
+
+    /// --sandbox: the money buttons for this run, whatever the setting says
+    public void SetSandboxFlag(bool on)
+    {
+        _sandboxFlag = on;
+        Sandbox.Set(on || Settings.Value.SandboxMoney);
+    }
+
+    private static string LanguageOf(GameSettings settings) =>
+        settings.Language.Length > 0 ? settings.Language : SystemLanguage.Detect();
+
+    private void ApplySettings(GameSettings settings)
+    {
+        Localisation.AmountStyle = settings.AmountStyle;
+        Sandbox.Set(_sandboxFlag || settings.SandboxMoney);
+        var language = LanguageOf(settings);
+        if (language != Localisation.Language)
+        {
+            Localisation.SetLanguage(language);
+            _languageChanged.Publish(language);
+        }
     }
 }

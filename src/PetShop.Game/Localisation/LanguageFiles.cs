@@ -26,6 +26,10 @@ public static class LanguageFiles
         return Parse(stream);
     }
 
+    /// the language's own name for itself ("Deutsch"), for the language choice
+    public static string DisplayName(string code) =>
+        Exists(code) && Load(code).TryGetValue("^LanguageName", out var name) ? name : code;
+
     /// a flat JSON object of strings; a repeated key or a value that is not a string is refused
     public static IReadOnlyDictionary<string, string> Parse(Stream utf8Json)
     {

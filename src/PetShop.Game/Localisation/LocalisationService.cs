@@ -7,11 +7,11 @@ namespace PetShop.Game.Localisation;
 // a missing key or a broken text must never stop a screen: the English text (or the key itself) is shown instead
 public sealed class LocalisationService : ILocalisation
 {
-    private readonly IReadOnlyDictionary<string, string> _texts;
     private readonly IReadOnlyDictionary<string, string> _fallback;
-    private readonly NumberFormatInfo _numbers;
-    private readonly char _decimalSeparator;
-    private readonly TimeUnits _timeUnits;
+    private IReadOnlyDictionary<string, string> _texts;
+    private NumberFormatInfo _numbers = null!;
+    private char _decimalSeparator;
+    private TimeUnits _timeUnits = null!;
     private readonly ILogger _logger;
     private readonly HashSet<string> _reported = [];
 
@@ -23,20 +23,15 @@ public sealed class LocalisationService : ILocalisation
     internal LocalisationService(string language, IReadOnlyDictionary<string, string> texts,
         IReadOnlyDictionary<string, string> fallback, string decimalSeparator, ILogger logger)
     {
-        Language = language;
-        _texts = texts;
         _fallback = fallback;
         _logger = logger;
-        _decimalSeparator = decimalSeparator.Length == 1 ? decimalSeparator[0] : '.';
-        _numbers = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
-        _numbers.NumberDecimalSeparator = _decimalSeparator.ToString();
-        _numbers.NumberGroupSeparator = "";
-        _timeUnits = new TimeUnits(Text("^TimeDays", "{0}d"), Text("^TimeHours", "{0}h"),
-            Text("^TimeMinutes", "{0}m"), Text("^TimeSeconds", "{0}s"), _numbers);
+        Language = language;
+        _texts = texts;
+        UseTexts(language, texts, decimalSeparator);
     }
 
     /// the language code whose texts are shown ("en", "de")
-    public string Language { get; }
+    public string Language { get; private set; }
 
     /// the number style of dollar amounts; the player's setting
     public AmountStyle AmountStyle { get; set; }
@@ -56,6 +51,16 @@ public sealed class LocalisationService : ILocalisation
         var texts = language == LanguageFiles.English ? english : LanguageFiles.Load(language);
         var separator = texts.TryGetValue("^DecimalSeparator", out var s) ? s : ".";
         return new LocalisationService(language, texts, english, separator, logger);
+    }
+
+    /// shows another shipped language from now on (texts already on screen stay until they are built again)
+    public void SetLanguage(string language)
+    {
+        if (language == Language || !LanguageFiles.Exists(language))
+            return;
+        var texts = language == LanguageFiles.English ? _fallback : LanguageFiles.Load(language);
+        UseTexts(language, texts, texts.TryGetValue("^DecimalSeparator", out var s) ? s : ".");
+        _reported.Clear();
     }
 
     public string GetTranslation(string key, params object[] args)
@@ -111,6 +116,18 @@ public sealed class LocalisationService : ILocalisation
 
     public string FormatNumber(float value, int decimals) =>
         value.Round(decimals).ToString(decimals switch { 0 => "0", 1 => "0.#", _ => "0.##" }, _numbers);
+
+    private void UseTexts(string language, IReadOnlyDictionary<string, string> texts, string decimalSeparator)
+    {
+        Language = language;
+        _texts = texts;
+        _decimalSeparator = decimalSeparator.Length == 1 ? decimalSeparator[0] : '.';
+        _numbers = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        _numbers.NumberDecimalSeparator = _decimalSeparator.ToString();
+        _numbers.NumberGroupSeparator = "";
+        _timeUnits = new TimeUnits(Text("^TimeDays", "{0}d"), Text("^TimeHours", "{0}h"),
+            Text("^TimeMinutes", "{0}m"), Text("^TimeSeconds", "{0}s"), _numbers);
+    }
 
     private string Text(string key, string otherwise) =>
         _texts.TryGetValue(key, out var text) || _fallback.TryGetValue(key, out text) ? text : otherwise;

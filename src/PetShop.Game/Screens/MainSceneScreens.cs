@@ -5,6 +5,7 @@ using PetShop.Game.Localisation;
 using PetShop.Game.Merge;
 using PetShop.Game.Rewards;
 using PetShop.Game.Services;
+using PetShop.Game.Settings;
 
 namespace PetShop.Game.Screens;
 
@@ -17,9 +18,11 @@ public sealed class MainSceneScreens : IDisposable
 
     public MainSceneScreens(EngineContext engine, DataProxies proxies, ScreenNavigationSystem navigation, ILocalisation localisation,
         IAssetsProvider assets, SoundsManager sounds, MergeView? mergeView = null, PetShop.Engine.Cameras.OrthographicCamera? mergeCamera = null,
-        AnalyticsManager? analytics = null, PetShop.Engine.Reactive.ReadOnlyObservableValue<bool>? sandbox = null)
+        AnalyticsManager? analytics = null, PetShop.Engine.Reactive.ReadOnlyObservableValue<bool>? sandbox = null,
+        SettingsService? settings = null, string? language = null)
     {
-        _scaler = new CanvasScaler(engine.Canvas, engine.Loop);
+        Settings = settings ?? new SettingsService();
+        _scaler = new CanvasScaler(engine.Canvas, engine.Loop, () => Settings.Value.InterfaceScale);
         Context = ScreenContext.CreateLayer(engine, navigation, localisation);
 
         MainScreenView = Own(new MainScreenView(Context));
@@ -49,6 +52,9 @@ public sealed class MainSceneScreens : IDisposable
         QueuesPopupView = new QueuesPopupView(Context);
         QueuesPopupPresenter = new QueuesPopupPresenter(QueuesPopupView, proxies.Customers, assets, localisation);
         WelcomePopupView = new WelcomePopupView(Context);
+        SettingsPopupView = new SettingsPopupView(Context);
+        SettingsPopupPresenter = Own(new SettingsPopupPresenter(SettingsPopupView, Settings, localisation,
+            language ?? (localisation as LocalisationService)?.Language ?? LanguageFiles.English));
         // the merge screen and the pet popups; without a stage from the scene they get one of their own
         mergeCamera ??= MergeStage.CreateCamera(MergeStage.DefaultCenter);
         mergeView ??= new MergeView(MergeStage.Build(new global::PetShop.Engine.Scene.Scene(MergeStage.RootName), MergeStage.DefaultCenter, mergeCamera),
@@ -116,6 +122,12 @@ public sealed class MainSceneScreens : IDisposable
 
     public WelcomePopupView WelcomePopupView { get; }
 
+    public SettingsPopupView SettingsPopupView { get; }
+
+    public SettingsPopupPresenter SettingsPopupPresenter { get; }
+
+    public SettingsService Settings { get; }
+
     public MergeScreens Merge { get; }
 
     /// after the whole scene is built: the main screen finds its buttons, then the presenters hook in
@@ -133,6 +145,8 @@ public sealed class MainSceneScreens : IDisposable
         WelcomeBackPopupPresenter.Initialize();
         ActionRewardPopupPresenter.Initialize();
         QueuesPopupPresenter.Initialize();
+        SettingsPopupPresenter.Initialize();
+        MainScreenPresenter.BindSettings(Settings);
         Merge.Initialize(MainScreenPresenter, UpgradePetPopupPresenter);
     }
 

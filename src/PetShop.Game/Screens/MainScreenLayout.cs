@@ -9,7 +9,7 @@ namespace PetShop.Game.Screens;
 internal static class MainScreenLayout
 {
     public static UiElement Build(UiElement parent, ILocalisation loc, out UiElement dollar, out UiElement ruby, out UiElement petsButton,
-        out UiElement shopButton, out UiElement addDollarButton, out UiElement addRubyButton)
+        out UiElement shopButton, out UiElement addDollarButton, out UiElement addRubyButton, out UiElement settingsButton)
     {
         var root = parent.CreateChild(nameof(MainScreenView)).StretchToParent();
 
@@ -18,6 +18,10 @@ internal static class MainScreenLayout
 
         shopButton = BigButton(root, "shopButton", loc.GetTranslation("^ShopButton"), "ShopIcon", UiTheme.Header, UiTheme.HeaderDark, new Vector2(-28f, -28f));
         petsButton = BigButton(root, "petsButton", loc.GetTranslation("^PetsButton"), "PawIcon", UiTheme.Secondary, UiTheme.SecondaryDark, new Vector2(-28f - 200f - 24f, -28f));
+        // the gear between the balances
+        settingsButton = UiKit.Button(root, "settingsButton", UiTheme.Secondary, "", outline: UiTheme.SecondaryDark, radius: 44f)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(88f, 88f), new Vector2(0.5f, 0f));
+        UiKit.Label(settingsButton, "label", "\u2699", 60f, UiTheme.White).StretchToParent();
         return root;
     }
 

@@ -41,12 +41,22 @@ public sealed class MainScreenPresenter : IDisposable
         _view.ClickedUpgradeButton.Subscribe(_ => _sounds.PlaySound(AudioKey.Upgrade, 1f)).AddTo(_events);
         _view.ClickedShopButton.Subscribe(_ => _navigation.Show<ShopPopupView>()).AddTo(_events);
         _view.ClickedPetsButton.Subscribe(_ => ShowPets()).AddTo(_events);
+        _view.ClickedSettingsButton.Subscribe(_ => _navigation.Show<SettingsPopupView>()).AddTo(_events);
         _view.ClickedAddDollarButton.Where(_ => _sandbox.Value).Subscribe(_ => _dollarWallet.AddToWallet(AddedDollars)).AddTo(_events);
         _view.ClickedAddRubyButton.Where(_ => _sandbox.Value).Subscribe(_ => _rubyWallet.AddToWallet(AddedRubies)).AddTo(_events);
         _sandbox.Subscribe(_view.SetMoneyButtonsActive).AddTo(_bag);
         _dollarWallet.Dollars.Subscribe(_view.SetDollarAmount).AddTo(_bag);
         _rubyWallet.Rubies.Subscribe(_view.SetRubyAmount).AddTo(_bag);
     }
+
+    /// a new number style or language shows in the balances at once
+    public void BindSettings(Settings.SettingsService settings) =>
+        settings.Current.Subscribe(s =>
+        {
+            _view.ForgetShownAmounts();
+            _view.SetDollarAmount(_dollarWallet.Dollars.Value);
+            _view.SetRubyAmount(_rubyWallet.Rubies.Value);
+        }).AddTo(_bag);
 
     public void Dispose()
     {

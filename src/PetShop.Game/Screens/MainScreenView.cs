@@ -18,6 +18,8 @@ public sealed class MainScreenView : IDisposable
     private readonly UiElement _shopButton;
     private readonly UiElement _addDollarButton;
     private readonly UiElement _addRubyButton;
+    private readonly UiElement _settingsButton;
+    private readonly EventStream<Unit> _clickedSettingsButton = new();
     private readonly EventStream<Unit> _clickedButton = new();
     private readonly EventStream<Unit> _clickedUpgradeButton = new();
     private readonly EventStream<Unit> _clickedPetsButton = new();
@@ -38,13 +40,14 @@ public sealed class MainScreenView : IDisposable
     {
         _context = context;
         _root = MainScreenLayout.Build(context.Root, context.Localisation, out var dollar, out var ruby, out _petsButton, out _shopButton,
-            out _addDollarButton, out _addRubyButton);
+            out _addDollarButton, out _addRubyButton, out _settingsButton);
         _dollar = dollar.TextOf();
         _ruby = ruby.TextOf();
         ScreenButtons.OnClick(_petsButton, _clickedPetsButton.Publish).AddTo(_subscriptions);
         ScreenButtons.OnClick(_shopButton, _clickedShopButton.Publish).AddTo(_subscriptions);
         ScreenButtons.OnClick(_addDollarButton, _clickedAddDollarButton.Publish).AddTo(_subscriptions);
         ScreenButtons.OnClick(_addRubyButton, _clickedAddRubyButton.Publish).AddTo(_subscriptions);
+        ScreenButtons.OnClick(_settingsButton, _clickedSettingsButton.Publish).AddTo(_subscriptions);
     }
 
     public UiElement Root => _root;
@@ -60,6 +63,17 @@ public sealed class MainScreenView : IDisposable
     public UiElement AddDollarButton => _addDollarButton;
 
     public UiElement AddRubyButton => _addRubyButton;
+
+    public UiElement SettingsButton => _settingsButton;
+
+    public Observable<Unit> ClickedSettingsButton => _clickedSettingsButton;
+
+    /// the next amounts are written out even if unchanged (the number style or language changed)
+    public void ForgetShownAmounts()
+    {
+        _shownDollars = null;
+        _shownRubies = null;
+    }
 
     public Observable<Unit> ClickedButton => _clickedButton;
 

@@ -1,0 +1,129 @@
+using System.Text.Json;
+using PetShop.Game.Core;
+using PetShop.Game.Screens;
+using PetShop.Game.Settings;
+using PetShop.Game.Tests.Floor;
+using PetShop.Game.Tests.Tutorial;
+
+namespace PetShop.Game.Tests.Settings;
+
+public class SettingsPopupTests
+{
+    private static TutorialGame OpenShop(string? folder = null)
+    {
+        var game = new TutorialGame(state =>
+        {
+            state.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+            FloorTestBed.Own(state, PetType.Cat);
+            FloorTestBed.Own(state, CashierType.Lily);
+            state.dollar = new BigNumber(1500);
+        }, folder);
+        return game;
+    }
+
+    private static SettingsPopupView OpenSettings(TutorialGame game)
+    {
+        game.Tap(game.Screens.MainScreenView.SettingsButton);
+        var view = game.Screens.SettingsPopupView;
+        Assert.True(view.Root.ActiveInHierarchy);
+        return view;
+    }
+
+    private static JsonElement SettingsFile(TutorialGame game) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Folder, SettingsStore.FileName))).RootElement;
+
+    [Fact]
+    public void the_settings_button_opens_the_popup_and_switches_apply_at_once_and_are_kept_in_settings_json()
+    {
+        using var game = OpenShop();
+        var view = OpenSettings(game);
+        var settings = game.Game.Project.Settings;
+
+        Assert.Equal("OFF", view.ValueOf("mute"));
+        game.Tap(view.Control("muteButton"));
+        Assert.True(settings.Value.Muted);
+        Assert.Equal(0f, settings.Value.EffectsGain(focused: true));
+        Assert.Equal("ON", view.ValueOf("mute"));
+
+        Assert.False(game.Screens.MainScreenView.AddDollarButton.ActiveSelf);
+        game.Tap(view.Control("sandboxMoneyButton"));
+        Assert.True(game.Screens.MainScreenView.AddDollarButton.ActiveSelf);
+
+        game.Tap(view.Control("numberStyleButton"));
+        Assert.Equal("1.50e15", view.ValueOf("numberStyle"));
+        Assert.Equal("1.50e3", game.Screens.MainScreenView.DollarText);
+
+        var file = SettingsFile(game);
+        Assert.True(file.GetProperty("muted").GetBoolean());
+        Assert.True(file.GetProperty("sandboxMoney").GetBoolean());
+        Assert.Equal("scientific", file.GetProperty("amountStyle").GetString());
+        Assert.False(File.Exists(Path.Combine(game.Folder, SettingsStore.BadFileName)));
+    }
+
+    [Fact]
+    public void a_press_on_a_volume_slider_sets_the_volume_where_it_lands_and_the_release_keeps_it()
+    {
+        using var game = OpenShop();
+        var view = OpenSettings(game);
+        var track = view.MasterVolume.Track.WorldRect;
+
+        game.Host.TapAt(new System.Numerics.Vector2(track.X + (track.Width * 0.25f), track.Center.Y));
+        game.Host.RunSeconds(0.2);
+
+        Assert.InRange(game.Game.Project.Settings.Value.MasterVolume, 0.23f, 0.27f);
+        Assert.Equal("25%", view.MasterVolume.ValueText);
+        Assert.InRange(SettingsFile(game).GetProperty("masterVolume").GetSingle(), 0.23f, 0.27f);
+    }
+
+    [Fact]
+    public void the_interface_size_steps_by_tenths_and_scales_the_canvas()
+    {
+        using var game = OpenShop();
+        var view = OpenSettings(game);
+        var canvas = game.Host.Context.Canvas;
+        var before = canvas.ScaleFactor;
+
+        game.Tap(view.Control("interfaceScaleUp"));
+        game.Tap(view.Control("interfaceScaleUp"));
+
+        Assert.Equal(1.2f, game.Game.Project.Settings.Value.InterfaceScale, 3);
+        Assert.Equal(before * 1.2f, canvas.ScaleFactor, 3);
+        Assert.Equal("120%", view.ValueOf("interfaceScale"));
+        for (int i = 0; i < 8; i++)
+            game.Tap(view.Control("interfaceScaleDown"));
+        Assert.Equal(GameSettings.MinInterfaceScale, game.Game.Project.Settings.Value.InterfaceScale, 3);
+    }
+
+    [Fact]
+    public void choosing_german_builds_the_shop_again_in_german_with_the_game_untouched_and_the_next_start_keeps_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("petshop-settings-").FullName;
+        try
+        {
+            using (var game = OpenShop(folder))
+            {
+                var view = OpenSettings(game);
+                Assert.Equal("English", view.ValueOf("language"));
+                game.Tap(view.Control("languageButton"));
+                Assert.True(game.Host.RunUntil(() => game.Screens.SettingsPopupView != view
+                    && game.Screens.SettingsPopupView.Root.ActiveInHierarchy, 600));
+
+                Assert.Equal("LADEN", game.Screens.MainScreenView.ShopButton.FindDescendant("label")!.Text!.Value);
+                Assert.Equal("Deutsch", game.Screens.SettingsPopupView.ValueOf("language"));
+                Assert.Equal("1,50K", game.Screens.MainScreenView.DollarText);
+                Assert.True(game.Game.Project.Proxies.Aviaries.IsPurchased(PetType.Cat));
+                // the rebuilt shop still plays: a customer comes in
+                Assert.True(game.Host.RunUntil(() => game.Scene.Floor!.CustomersController.Customers.Count > 0, 600));
+                game.Game.Quit();
+            }
+
+            using var again = new TutorialGame(folder: folder);
+            Assert.Equal("de", again.Game.Project.Localisation.Language);
+            Assert.Equal("LADEN", again.Screens.MainScreenView.ShopButton.FindDescendant("label")!.Text!.Value);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
