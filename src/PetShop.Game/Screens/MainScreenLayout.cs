@@ -18,9 +18,9 @@ internal static class MainScreenLayout
 
         shopButton = BigButton(root, "shopButton", loc.GetTranslation("^ShopButton"), "ShopIcon", UiTheme.Header, UiTheme.HeaderDark, new Vector2(-28f, -28f));
         petsButton = BigButton(root, "petsButton", loc.GetTranslation("^PetsButton"), "PawIcon", UiTheme.Secondary, UiTheme.SecondaryDark, new Vector2(-28f - 200f - 24f, -28f));
-        // the gear between the balances
-        settingsButton = UiKit.Button(root, "settingsButton", UiTheme.Secondary, "", outline: UiTheme.SecondaryDark, radius: 44f)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(88f, 88f), new Vector2(0.5f, 0f));
+        // the gear in the bottom-left corner, away from the shop and pets buttons
+        settingsButton = UiKit.Button(root, "settingsButton", UiTheme.Secondary, "", outline: UiTheme.SecondaryDark, radius: 48f)
+            .Place(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(96f, 96f));
         UiKit.Label(settingsButton, "label", "\u2699", 60f, UiTheme.White).StretchToParent();
         return root;
     }
