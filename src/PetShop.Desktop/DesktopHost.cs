@@ -130,6 +130,9 @@ internal sealed class DesktopHost
             if (focused || _options.Seconds is not null || _options.ScriptPath is not null)
                 _engine.Loop.Step(_report is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : HeadlessHost.FrameTime);
             audio.Update(focused);
+            // F11: the window fills the screen without borders, and back
+            if (_engine.Input.WasPressed("F11"))
+                Raylib.ToggleBorderlessWindowed();
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             _report?.StepMeasured(stepMs);
             texts.NextFrame();

@@ -16,7 +16,25 @@ internal static class RaylibInput
         [KeyboardKey.Space] = "Space",
         [KeyboardKey.Backspace] = "Backspace",
         [KeyboardKey.F12] = "F12",
+        [KeyboardKey.F11] = "F11",
+        [KeyboardKey.Equal] = "Plus",
+        [KeyboardKey.KpAdd] = "Plus",
+        [KeyboardKey.Minus] = "Minus",
+        [KeyboardKey.KpSubtract] = "Minus",
     };
+
+    // keys that act for as long as they are down: the camera's pan
+    private static readonly (KeyboardKey Key, string Name)[] _heldKeys =
+    [
+        (KeyboardKey.Left, "Left"),
+        (KeyboardKey.Right, "Right"),
+        (KeyboardKey.Up, "Up"),
+        (KeyboardKey.Down, "Down"),
+        (KeyboardKey.A, "A"),
+        (KeyboardKey.D, "D"),
+        (KeyboardKey.W, "W"),
+        (KeyboardKey.S, "S"),
+    ];
 
     public static void Sample(InputState input, bool scripted)
     {
@@ -48,5 +66,10 @@ internal static class RaylibInput
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);
+        foreach (var (key, name) in _heldKeys)
+        {
+            if (Raylib.IsKeyDown(key))
+                input.HoldKey(name);
+        }
     }
 }

@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly HashSet<string> _keysPressed = [];
     private readonly Queue<string> _fedKeys = new();
     private readonly Queue<(bool Down, Vector2 Position)> _fedButtons = new();
+    private readonly HashSet<string> _fedHeldKeys = [];
+    private readonly HashSet<string> _keysHeld = [];
     private Vector2 _fedPosition;
     private bool _fedDown;
     private float _fedScroll;
@@ -86,6 +88,12 @@ public sealed class InputState
     /// <summary>True if the key was pressed this frame.</summary>
     public bool WasPressed(string key) => _keysPressed.Contains(key);
 
+    /// <summary>Feeds a key that is held down during this frame (fed again every frame it stays down).</summary>
+    public void HoldKey(string key) => _fedHeldKeys.Add(key ?? throw new ArgumentNullException(nameof(key)));
+
+    /// <summary>Whether the key is held down this frame.</summary>
+    public bool IsHeld(string key) => _keysHeld.Contains(key);
+
     /// <summary>Makes what was fed since the last frame this frame's state. Run by the engine.</summary>
     public void BeginFrame()
     {
@@ -99,6 +107,14 @@ public sealed class InputState
         {
             _fedKeys.Dequeue();
         }
+
+        _keysHeld.Clear();
+        foreach (var key in _fedHeldKeys)
+        {
+            _keysHeld.Add(key);
+        }
+
+        _fedHeldKeys.Clear();
     }
 
     // a press and the release after it, or a lone release; returns where the last one taken happened

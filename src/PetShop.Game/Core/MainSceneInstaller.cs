@@ -36,6 +36,7 @@ public sealed class MainSceneInstaller : IDisposable
     public ShopSceneObjects? Shop { get; private set; }
     public ShopFloorInstaller? Floor { get; private set; }
     public CameraControl? CameraControl { get; private set; }
+    public KeyboardCameraKeys? KeyboardCameraKeys { get; private set; }
     public MainSceneActivatablesQueue ActivatablesQueue { get; }
     public ActivatablesController ActivatablesController { get; }
     public MainSceneScreens? Screens { get; private set; }
@@ -59,6 +60,7 @@ public sealed class MainSceneInstaller : IDisposable
         _engine.MainCamera = Shop.Camera;
         CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.GetCameraBox, AnimationCurves.EaseInOut);
         CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
+        KeyboardCameraKeys = new KeyboardCameraKeys(CameraControl, _engine.Input, _engine.Loop);
         UnlockingCamera = new UnlockingCamera(_engine, UnlockingCamera.CreateCamera(UnlockingCameraHeight()));
         MergeCamera = MergeCamera.Create(MergeStageCenter);
         CameraSwitcher = new CameraSwitcher(_engine, CameraControl, UnlockingCamera, MergeCamera);
@@ -156,6 +158,7 @@ public sealed class MainSceneInstaller : IDisposable
         UnlockingAnimations?.Dispose();
         CameraSwitcher?.Dispose();
         UnlockingCamera?.Dispose();
+        KeyboardCameraKeys?.Dispose();
         CameraControl?.Dispose();
         PaybackGuide?.Dispose();
         Screens?.Dispose();
