@@ -7,6 +7,34 @@ public static class CommandLine
     public const string Usage =
         "usage: PetShop [--data-dir DIR] [--headless] [--seconds S] [--screenshot FILE] [--size WxH] [--script FILE] [--sandbox] [--frame-report] [--speed-report] [--autoplay [--report FILE]]";
 
+    /// what --help prints: every option and the keys
+    public static string Help => $$"""
+        Pet Shop: an idle pet shop game.
+
+        {{Usage}}
+               PetShop --export FILE | --import FILE [--data-dir DIR]
+
+        Options:
+          --data-dir DIR     keep the save, settings, backups and logs in DIR
+          --headless         no window: fixed 60 Hz steps as fast as possible
+          --seconds S        run S seconds of game time, then quit as if the window closed
+          --screenshot FILE  (windowed) write a PNG of the last frame before quitting
+          --size WxH         window size, e.g. --size 1280x800
+          --script FILE      play a script of steps (see README)
+          --frame-report     measure the drawing of a late-game shop
+          --speed-report     measure how fast the game steps headless
+          --autoplay         let the game play itself; --report FILE writes its balance report
+          --export FILE      write the current save to FILE, then exit
+          --import FILE      check FILE like any save and make it the current one (the old one is backed up), then exit
+          --help, -h         print this and exit
+
+        Keys:
+          mouse drag, arrow keys or WASD   pan the shop
+          wheel, + and -                   zoom
+          Esc                              close the top popup
+          F11                              full screen on and off
+        """;
+
     /// returns the options, or null with a one-line reason
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -17,6 +45,20 @@ public static class CommandLine
             string arg = args[i];
             switch (arg)
             {
+                case "--help":
+                case "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--export":
+                    if (!TakeValue(args, ref i, arg, out var export, out error))
+                        return null;
+                    options = options with { ExportPath = export };
+                    break;
+                case "--import":
+                    if (!TakeValue(args, ref i, arg, out var import, out error))
+                        return null;
+                    options = options with { ImportPath = import };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -82,6 +124,12 @@ public static class CommandLine
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+
+        if (options.ExportPath != null && options.ImportPath != null)
+        {
+            error = "--export and --import go one at a time";
+            return null;
         }
 
         if (options.Headless && options.ScreenshotPath != null)

@@ -15,4 +15,7 @@ public sealed record CommandLineOptions
     public bool SpeedReport { get; init; }
     public bool Autoplay { get; init; }
     public string? ReportPath { get; init; }
+    public bool Help { get; init; }
+    public string? ExportPath { get; init; }
+    public string? ImportPath { get; init; }
 }

@@ -11,6 +11,7 @@ internal static class ExitCodes
     public const int AlreadyRunning = 6;
     public const int UnsavedAtQuit = 7;
     public const int ReportNotWritten = 8;
+    public const int SaveTransferRefused = 9;
 
     // the system asked twice, or the game did not wind down in time after it asked once (128 + SIGTERM)
     public const int Terminated = 143;

@@ -22,6 +22,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Help);
+            return ExitCodes.Ok;
+        }
+
         if (options.SpeedReport)
             return SpeedReport.Run(options.Seconds ?? 3600);
 
@@ -53,6 +59,10 @@ public static class Program
             return refused;
         }
         string dataDir = dataFolder.Path;
+
+        // moving a save: done under the folder's lock, then the game does not start
+        if (options.ExportPath is not null || options.ImportPath is not null)
+            return TransferSave(dataDir, options);
 
         using var loggerFactory = LoggerFactory.Create(logging => logging
             .SetMinimumLevel(LogLevel.Information)
@@ -95,6 +105,30 @@ public static class Program
         if (autoplay is not null && options.ReportPath is { } reportPath && !BalanceReportFiles.TryWrite(autoplay, game, reportPath))
             exitCode = exitCode == ExitCodes.Ok ? ExitCodes.ReportNotWritten : exitCode;
         return exitCode;
+    }
+
+    private static int TransferSave(string dataDir, CommandLineOptions options)
+    {
+        bool done;
+        string message;
+        if (options.ExportPath is { } export)
+        {
+            done = SaveTransfer.Export(dataDir, export, out message);
+        }
+        else
+        {
+            var backups = new SaveBackups(dataDir, TimeProvider.System, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
+            done = SaveTransfer.Import(dataDir, options.ImportPath!, backups, out message);
+        }
+
+        if (!done)
+        {
+            Console.Error.WriteLine($"PetShop: {message}");
+            return ExitCodes.SaveTransferRefused;
+        }
+
+        Console.WriteLine($"PetShop: {message}");
+        return ExitCodes.Ok;
     }
 
     private static int RunHeadless(EngineContext engine, PetShopGame game, ScriptedRun run)

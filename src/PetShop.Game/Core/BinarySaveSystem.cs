@@ -22,9 +22,13 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
     private readonly GameStateRepair _repair;
     private readonly NrbfBuffer _buffer = new();
     private readonly DurableFileWriter _writer;
+    private readonly SaveBackups? _backups;
+    private bool _unreadable;
 
-    public BinarySaveSystem(string dataFolder, ILogger logger, TimeProvider clock, GameStateLimits? limits = null)
+    public BinarySaveSystem(string dataFolder, ILogger logger, TimeProvider clock, GameStateLimits? limits = null,
+        SaveBackups? backups = null)
     {
+        _backups = backups;
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(logger);
         ArgumentNullException.ThrowIfNull(clock);
@@ -38,6 +42,9 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
 
     public string SavePath { get; }
 
+    /// the backup loaded because the save did not read, if one was
+    public string? RestoredBackup { get; private set; }
+
     public void SaveGameState(GameStateModel gameStateModel)
     {
         GameStateWriter.Write(gameStateModel, _buffer);
@@ -47,7 +54,16 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
     public GameStateModel RetrieveGameState()
     {
         _writer.WaitForWrites();
-        var state = Read() ?? GameStateModel.CreateEmptyGameStateModel(_clock);
+        var state = Read();
+        // an unreadable save (kept aside) gives way to the newest backup that reads, before a new game
+        if (state is null && _unreadable && _backups?.NewestReadable() is { } backup)
+        {
+            _logger.LogWarning("Loaded the newest readable backup {Path} instead of starting a new game", backup.Path);
+            RestoredBackup = backup.Path;
+            state = backup.State;
+        }
+
+        state ??= GameStateModel.CreateEmptyGameStateModel(_clock);
         _repair.Repair(state);
         return state;
     }
@@ -142,6 +158,7 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
 
     private void Keep(string problem)
     {
+        _unreadable = true;
         try
         {
             var kept = MoveAside();

@@ -81,5 +81,6 @@ public sealed class PetShopGame : IDisposable
         yield return installer.Build();
         MainScene = installer;
         installer.Initialize();
+        Project.ShowStartMessages();
     }
 }

@@ -18,6 +18,7 @@ public sealed class ProjectContextInstaller : IDisposable
 {
     private readonly SubscriptionBag _subscriptions = new();
     private bool _sandboxFlag;
+    private bool _toldRestoredBackup;
     private readonly EventStream<string> _languageChanged = new();
 
     public ProjectContextInstaller(EngineContext engine)
@@ -39,8 +40,10 @@ public sealed class ProjectContextInstaller : IDisposable
 
         // 1-11, in binding order
         SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
+        Backups = new SaveBackups(dataFolder, engine.WallClock, loggers.CreateLogger<SaveBackups>());
         SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock,
-            GameBalancesLimits.Create(GameBalances));
+            GameBalancesLimits.Create(GameBalances), Backups);
+        BackupScheduler = new BackupScheduler(Backups, engine.Loop);
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         InputService = new MobileInputService(new PointerTouchInput(engine.Input), engine.Loop);
         // 9 is made before 7, which schedules through it
@@ -53,6 +56,7 @@ public sealed class ProjectContextInstaller : IDisposable
         SoundsManager.Construct(AudioAssets.CreateDefault());
         LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop, Localisation));
         SaveFailureBanner = new SaveFailureBannerView(engine.Canvas.Root, SaveSystem, Localisation, engine.Loop);
+        Toast = new ToastView(engine.Canvas.Root, engine.Loop);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, ScreenNavigationSystem,
             SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
     }
@@ -72,6 +76,9 @@ public sealed class ProjectContextInstaller : IDisposable
     public SoundsManager SoundsManager { get; }
     public Lazy<LoadingScreenView> LoadingScreenView { get; }
     public SaveFailureBannerView SaveFailureBanner { get; }
+    public ToastView Toast { get; }
+    public SaveBackups Backups { get; }
+    public BackupScheduler BackupScheduler { get; }
     public DataProxies Proxies { get; }
     public IReadOnlyList<IDataProxy> DataProxies => Proxies.All;
 
@@ -101,6 +108,8 @@ public sealed class ProjectContextInstaller : IDisposable
         Settings.Dispose();
         InputService.Dispose();
         SaveFailureBanner.Dispose();
+        Toast.Dispose();
+        BackupScheduler.Dispose();
         DataController.Dispose();
         // the writer finishes what was handed to it, then its thread ends: nothing touches the folder afterwards
         (SaveSystem as IDisposable)?.Dispose();
@@ -108,8 +117,6 @@ public sealed class ProjectContextInstaller : IDisposable
         SoundsManager.Dispose();
         Sandbox.Dispose();
         AnalyticsService.Flush();
-        // the writer thread finishes its last file before the folder is let go
-        (SaveSystem as IDisposable)?.Dispose();
     }
 
     /// --sandbox: the money buttons for this run, whatever the setting says
@@ -117,6 +124,17 @@ public sealed class ProjectContextInstaller : IDisposable
     {
         _sandboxFlag = on;
         Sandbox.Set(on || Settings.Value.SandboxMoney);
+    }
+
+    /// once the shop is on screen: a backup loaded in place of an unreadable save is said in a toast
+    public void ShowStartMessages()
+    {
+        if (SaveSystem is BinarySaveSystem { RestoredBackup: { } backup } && !_toldRestoredBackup)
+        {
+            _toldRestoredBackup = true;
+            Toast.Show(Localisation.GetTranslation("^RestoredFromBackup",
+                File.GetLastWriteTime(backup).ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)));
+        }
     }
 
     private static string LanguageOf(GameSettings settings) =>
