@@ -11,10 +11,6 @@ public class ScriptRunnerTests
     public void steps_start_after_the_loading_screen_and_press_through_the_real_routing()
     {
         using var game = new ScriptedGame("""
-            tap MainScreenView/settingsButton
-            tap SettingsPopupView/sandboxMoneyButton
-            key Escape
-            wait 0.5
             tap MainScreenView/addRubyButton
             expect MainScreenView/ruby 100
             tap MainScreenView/shopButton
