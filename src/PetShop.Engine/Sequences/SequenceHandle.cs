@@ -22,7 +22,12 @@ public sealed class SequenceHandle
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>The scene object whose destruction stops the routine, if any.</summary>
-    public SceneObject? Owner { get; }
+    public SceneObject? Owner { get; private set; }
+
+    internal Sequencer Sequencer => _sequencer;
+
+    // bumped each time the handle carries a new routine
+    internal int Generation { get; private set; }
 
     internal int Depth => _top is null ? 0 : 1 + (_outer?.Count ?? 0);
 
@@ -73,4 +78,18 @@ public sealed class SequenceHandle
     }
 
     internal void MarkEnded() => IsRunning = false;
+
+    internal void Restart(IEnumerator routine, SceneObject? owner)
+    {
+        Generation++;
+        _top = routine;
+        _outer?.Clear();
+        Owner = owner;
+        IsRunning = true;
+        IsExecuting = false;
+        ResumeFrame = 0;
+        ResumeTicks = 0;
+        Condition = null;
+        AwaitedSequence = null;
+    }
 }

@@ -14,7 +14,8 @@ namespace PetShop.Engine.Sequences;
 public sealed class Sequencer : IDisposable
 {
     private readonly FrameLoop _loop;
-    private readonly List<SequenceHandle> _running = [];
+    // a handle carried on to a new routine is listed again at the end; its old place goes stale
+    private readonly List<(SequenceHandle Handle, int Generation)> _running = [];
     private readonly IDisposable _registration;
 
     /// <summary>Creates a sequencer that resumes its routines in the loop's timers phase.</summary>
@@ -30,9 +31,9 @@ public sealed class Sequencer : IDisposable
         get
         {
             var count = 0;
-            foreach (var handle in _running)
+            foreach (var (handle, generation) in _running)
             {
-                count += handle.IsRunning ? 1 : 0;
+                count += handle.IsRunning && handle.Generation == generation ? 1 : 0;
             }
 
             return count;
@@ -42,17 +43,33 @@ public sealed class Sequencer : IDisposable
     /// <summary>Starts a routine, running it at once up to its first yield. When
     /// <paramref name="owner"/> is given, destroying it stops the routine (an owner that is already
     /// destroyed starts nothing).</summary>
-    public SequenceHandle Start(IEnumerator routine, SceneObject? owner = null)
+    public SequenceHandle Start(IEnumerator routine, SceneObject? owner = null) => Start(routine, owner, null);
+
+    /// <summary>Starts a routine as <see cref="Start(IEnumerator, SceneObject?)"/> does, on
+    /// <paramref name="reuse"/> when that is a handle of this sequencer whose routine has ended and
+    /// been let go (so a caller that starts routine after routine allocates no handle); otherwise on a
+    /// new handle. Whoever passes a handle to reuse must be the only one still holding it.</summary>
+    public SequenceHandle Start(IEnumerator routine, SceneObject? owner, SequenceHandle? reuse)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var handle = new SequenceHandle(this, routine, owner);
+        SequenceHandle handle;
+        if (reuse is { IsRunning: false, IsExecuting: false, Depth: 0 } && reuse.Sequencer == this)
+        {
+            handle = reuse;
+            handle.Restart(routine, owner);
+        }
+        else
+        {
+            handle = new SequenceHandle(this, routine, owner);
+        }
+
         if (owner is { IsDestroyed: true })
         {
             handle.Stop();
             return handle;
         }
 
-        _running.Add(handle);
+        _running.Add((handle, handle.Generation));
         Advance(handle);
         return handle;
     }
@@ -62,7 +79,11 @@ public sealed class Sequencer : IDisposable
     {
         for (var i = 0; i < _running.Count; i++)
         {
-            _running[i].Stop();
+            var (handle, generation) = _running[i];
+            if (handle.Generation == generation)
+            {
+                handle.Stop();
+            }
         }
     }
 
@@ -95,8 +116,8 @@ public sealed class Sequencer : IDisposable
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            var handle = _running[i];
-            if (!handle.IsRunning)
+            var (handle, generation) = _running[i];
+            if (!handle.IsRunning || handle.Generation != generation)
             {
                 continue;
             }
@@ -125,7 +146,7 @@ public sealed class Sequencer : IDisposable
             }
         }
 
-        _running.RemoveAll(static h => !h.IsRunning);
+        _running.RemoveAll(static entry => !entry.Handle.IsRunning || entry.Handle.Generation != entry.Generation);
     }
 
     private bool IsReady(SequenceHandle handle) =>

@@ -32,6 +32,28 @@ public class SequencerTests
     }
 
     [Fact]
+    public void an_ended_handle_carries_a_new_routine_in_the_order_of_a_new_start_and_a_live_one_is_never_taken()
+    {
+        var first = _sequencer.Start(CountFrames("a"));
+        var live = _sequencer.Start(CountFrames("b"));
+        first.Stop();
+        // stopped this very frame: its old place in the list must not run the new routine early
+        var reused = _sequencer.Start(CountFrames("c"), null, first);
+        var fresh = _sequencer.Start(CountFrames("d"), null, live);
+        _log.Clear();
+        Run(1);
+
+        Assert.Same(first, reused);
+        Assert.NotSame(live, fresh);
+        Assert.Equal(["b@1", "c@1", "d@1"], _log);
+        Assert.Equal(3, _sequencer.RunningCount);
+        reused.Stop();
+        _log.Clear();
+        Run(1);
+        Assert.Equal(["b@2", "d@2"], _log);
+    }
+
+    [Fact]
     public void a_routine_runs_at_once_to_its_first_yield_then_once_per_frame()
     {
         Run(2);
