@@ -46,7 +46,7 @@ internal sealed class DataFolder : IDisposable
         var kind = AtomicFile.KindOf(AtomicFile.FinalTarget(path));
         if (kind is FileKind.Regular or FileKind.Other)
         {
-            problem = $"the data folder {path} is a file, not a folder";
+            problem = $"the data folder {path} is not a folder";
             return null;
         }
 
@@ -61,6 +61,12 @@ internal sealed class DataFolder : IDisposable
         }
 
         string lockPath = System.IO.Path.Join(path, LockFileName);
+        if (AtomicFile.KindOf(lockPath) is FileKind.Directory or FileKind.Other)
+        {
+            problem = $"{lockPath} is not a file: remove it";
+            return null;
+        }
+
         FileStream? held = null;
         string? unwritable = null;
         try

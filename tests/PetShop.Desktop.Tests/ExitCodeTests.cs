@@ -93,7 +93,8 @@ public class ExitCodeTests
     }
 
     [Theory]
-    [InlineData("a file", 5, "is a file, not a folder")]
+    [InlineData("a file", 5, "is not a folder")]
+    [InlineData("a lock that is a folder", 5, "shop.lock is not a file")]
     [InlineData("a save that is a dangling link", 5, "which does not exist")]
     [InlineData("a loop of links", 5, "cannot be used")]
     [InlineData("a read-only folder without a save", 5, "none can be made there")]
@@ -111,6 +112,10 @@ public class ExitCodeTests
             case "a save that is a dangling link":
                 data = GameProcess.NewDataDir();
                 File.CreateSymbolicLink(Path.Combine(data, "save.dat"), Path.Combine(data, "gone", "save.dat"));
+                break;
+            case "a lock that is a folder":
+                data = GameProcess.NewDataDir();
+                Directory.CreateDirectory(Path.Combine(data, "shop.lock"));
                 break;
             case "a loop of links":
                 data = Path.Combine(GameProcess.NewDataDir(), "loop");
