@@ -1,4 +1,5 @@
 using System.Numerics;
+using PetShop.Game.Services;
 using Raylib_cs;
 
 namespace PetShop.Desktop.Rendering;
@@ -14,24 +15,24 @@ internal static class IconsInterface
 
     public static void Register(Dictionary<string, Action<IconPainter>> icons)
     {
-        icons["DollarIcon"] = Dollar;
-        icons["RubyIcon"] = Ruby;
-        icons["ShopIcon"] = Shop;
-        icons["PawIcon"] = Paw;
-        icons["CloseIcon"] = p => Mark(p, Close);
-        icons["CheckIcon"] = p => Mark(p, Check);
-        icons["PlusIcon"] = p => Mark(p, Plus);
-        icons["ArrowUpIcon"] = p => Mark(p, ArrowUp);
-        icons["PointerArrowIcon"] = p => Mark(p, PointerArrow);
-        icons["ClockIcon"] = Clock;
-        icons["QueueIcon"] = Queue;
-        icons["MarketingIcon"] = Megaphone;
-        icons["ConsultantIcon"] = Consultant;
-        icons["MoonIcon"] = Moon;
-        icons["ParkingIcon"] = Parking;
-        icons["TravelatorIcon"] = Travelator;
-        icons["CustomerIcon"] = Customer;
-        icons["CrownIcon"] = Crown;
+        icons[IconKey.Dollar] = Dollar;
+        icons[IconKey.Ruby] = Ruby;
+        icons[IconKey.Shop] = Shop;
+        icons[IconKey.Paw] = Paw;
+        icons[IconKey.Close] = p => Mark(p, Close);
+        icons[IconKey.Check] = p => Mark(p, Check);
+        icons[IconKey.Plus] = p => Mark(p, Plus);
+        icons[IconKey.ArrowUp] = p => Mark(p, ArrowUp);
+        icons[IconKey.PointerArrow] = p => Mark(p, PointerArrow);
+        icons[IconKey.Clock] = Clock;
+        icons[IconKey.Queue] = Queue;
+        icons[IconKey.Marketing] = Megaphone;
+        icons[IconKey.Consultant] = Consultant;
+        icons[IconKey.Moon] = Moon;
+        icons[IconKey.Parking] = Parking;
+        icons[IconKey.Travelator] = Travelator;
+        icons[IconKey.Customer] = Customer;
+        icons[IconKey.Crown] = Crown;
     }
 
     private static void Dollar(IconPainter p)

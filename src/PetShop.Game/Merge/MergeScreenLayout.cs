@@ -2,6 +2,7 @@ using System.Numerics;
 using PetShop.Engine.Ui;
 using PetShop.Game.Localisation;
 using PetShop.Game.Screens;
+using PetShop.Game.Services;
 
 namespace PetShop.Game.Merge;
 
@@ -189,10 +190,10 @@ internal sealed class MergeScreenLayout
     {
         backButton = UiKit.Button(_root, "backButton", UiTheme.Secondary, _loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark);
         band = UiKit.Panel(_root, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark);
-        UiKit.Icon(band, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(68f, 68f));
+        UiKit.Icon(band, "icon", IconKey.Paw).Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(68f, 68f));
         title = UiKit.Label(band, "title", "", TitleFontSize, UiTheme.White, bold: true).Inset(TitleInsetLeft, 0f, TitleInsetRight, 0f).TextOf();
         recipesButton = UiKit.Button(_root, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark);
-        UiKit.Icon(recipesButton, "icon", "PawIcon").Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(64f, 64f));
+        UiKit.Icon(recipesButton, "icon", IconKey.Paw).Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(64f, 64f));
         UiKit.Label(recipesButton, "label", _loc.GetTranslation("^RecipesButton"), 36f, UiTheme.Ink, bold: true).Inset(84f, 0f, 14f, 0f);
     }
 
@@ -226,7 +227,7 @@ internal sealed class MergeScreenLayout
         var plus = UiKit.Panel(area, "plusDisc", UiTheme.Buy, 50f, shadow: true, UiTheme.BuyDark)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(100f, 100f));
         plus.RaycastTarget = false;
-        UiKit.Icon(plus, "icon", "PlusIcon").Inset(24f, 24f, 24f, 24f);
+        UiKit.Icon(plus, "icon", IconKey.Plus).Inset(24f, 24f, 24f, 24f);
         UiKit.Label(area, "number", number, 30f, UiTheme.HeaderDark, bold: true).Place(new Vector2(0f, 0f), new Vector2(14f, 8f), new Vector2(40f, 40f));
         UiKit.Label(area, "label", _loc.GetTranslation("^AddPet"), 24f, UiTheme.Ink, bold: true)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(SlotSize.X - 8f, 40f), new Vector2(0.5f, 1f));
@@ -274,7 +275,7 @@ internal sealed class MergeScreenLayout
         var pill = UiKit.Panel(button, "costPill", UiTheme.Panel, 30f).Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(196f, 70f),
             new Vector2(1f, 0.5f));
         pill.RaycastTarget = false;
-        currencyImage = UiKit.Icon(pill, "currencyImage", "DollarIcon").Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(50f, 50f));
+        currencyImage = UiKit.Icon(pill, "currencyImage", IconKey.Dollar).Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(50f, 50f));
         costText = UiKit.Label(pill, "mergeCostText", "", 36f, UiTheme.Ink, bold: true).Inset(62f, 0f, 10f, 0f).TextOf();
         return button;
     }

@@ -7,6 +7,7 @@ using PetShop.Game.Data;
 using PetShop.Game.Core;
 using PetShop.Game.Screens;
 using R3;
+using PetShop.Game.Services;
 
 namespace PetShop.Game.Merge;
 
@@ -14,8 +15,8 @@ namespace PetShop.Game.Merge;
 public sealed class MergeScreenView : IDisposable
 {
     public const int PetPanelsCount = MergeStage.BreedsPerKind;
-    public const string CurrencyDollar = "DollarIcon";
-    public const string CurrencyRuby = "RubyIcon";
+    public static readonly string CurrencyDollar = IconKey.Dollar;
+    public static readonly string CurrencyRuby = IconKey.Ruby;
     private const float RemindDuration = 0.45f;
     private static readonly PetShop.Engine.Scene.Color4 _resultSilhouette = PetShop.Engine.Scene.Color4.FromBytes(70, 56, 84, 120);
 

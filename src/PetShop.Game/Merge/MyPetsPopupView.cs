@@ -3,6 +3,7 @@ using PetShop.Engine.Reactive;
 using PetShop.Engine.Ui;
 using PetShop.Game.Screens;
 using R3;
+using PetShop.Game.Services;
 
 namespace PetShop.Game.Merge;
 
@@ -22,7 +23,7 @@ public sealed class MyPetsPopupView : ProtoScreenView, IDisposable
     public MyPetsPopupView(ScreenContext context)
         : base(context, new Vector2(Width, Height))
     {
-        MergePopupLayout.TitleBand(Panel, Width, "PawIcon", context.Localisation.GetTranslation("^MyPetsTitle"));
+        MergePopupLayout.TitleBand(Panel, Width, IconKey.Paw, context.Localisation.GetTranslation("^MyPetsTitle"));
         UiKit.Label(Panel, "hint", context.Localisation.GetTranslation("^PickPetHint"), 32f, UiTheme.SoftInk, bold: true)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(Width - 80f, 44f), new Vector2(0.5f, 0f));
         _grid = Panel.CreateChild("petPanels").Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(Width - 80f, Height - 270f),

@@ -32,7 +32,7 @@ public sealed class PetPanelView : IDisposable
             new Vector2(0.5f, 0f));
         disc.RaycastTarget = false;
         _icon = UiKit.Icon(disc, "icon", null);
-        _icon.Inset(12f, 12f, 12f, 12f);
+        _icon.Inset(6f, 6f, 6f, 6f);
         _nameText = UiKit.Label(_root, "nameText", "", 22f, UiTheme.Ink, bold: true)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(Size.X - 12f, 32f), new Vector2(0.5f, 0f)).TextOf();
         var pill = UiKit.Panel(_root, "costPill", UiTheme.Panel, 18f).Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(Size.X - 30f, 36f),

@@ -18,7 +18,7 @@ public sealed class PetsPopupView : ProtoScreenView, IDisposable
     public PetsPopupView(ScreenContext context, IAssetsProvider assets)
         : base(context, new Vector2(Width, Height))
     {
-        MergePopupLayout.TitleBand(Panel, Width, "PawIcon", context.Localisation.GetTranslation("^PetsTitle"));
+        MergePopupLayout.TitleBand(Panel, Width, IconKey.Paw, context.Localisation.GetTranslation("^PetsTitle"));
         var content = Panel.CreateChild("content").Place(new Vector2(0.5f, 0f), new Vector2(0f, ListTop),
             new Vector2(Width - 80f, Height - ListTop - 36f), new Vector2(0.5f, 0f));
         _list = new VerticalList(content, "list", PurchasePanelView.Height);
@@ -26,7 +26,7 @@ public sealed class PetsPopupView : ProtoScreenView, IDisposable
         _purchasePanels = [.. Enum.GetValues<PetType>().Select(petType =>
         {
             var panel = new PurchasePanelView(_list.Content, loc, petType.ToString(), loc.GetTranslation("^" + petType), assets.GetPetIcon(petType),
-                "DollarIcon", loc.GetTranslation("^UnlockButton"), Width - 80f, _list.Relayout);
+                IconKey.Dollar, loc.GetTranslation("^UnlockButton"), Width - 80f, _list.Relayout);
             panel.SetDescription(loc.GetTranslation("^" + petType + "Description"));
             return (panel, petType);
         })];

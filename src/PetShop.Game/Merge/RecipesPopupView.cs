@@ -1,5 +1,6 @@
 using System.Numerics;
 using PetShop.Game.Screens;
+using PetShop.Game.Services;
 
 namespace PetShop.Game.Merge;
 
@@ -17,7 +18,7 @@ public sealed class RecipesPopupView : ProtoScreenView, IDisposable
     public RecipesPopupView(ScreenContext context)
         : base(context, new Vector2(Width, Height))
     {
-        MergePopupLayout.TitleBand(Panel, Width, "PawIcon", context.Localisation.GetTranslation("^RecipesTitle"));
+        MergePopupLayout.TitleBand(Panel, Width, IconKey.Paw, context.Localisation.GetTranslation("^RecipesTitle"));
         var content = Panel.CreateChild("content").Place(new Vector2(0.5f, 0f), new Vector2(0f, ListTop),
             new Vector2(Width - 80f, Height - ListTop - 36f), new Vector2(0.5f, 0f));
         content.ClipChildren = true;

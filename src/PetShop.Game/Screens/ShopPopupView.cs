@@ -1,5 +1,6 @@
 using System.Numerics;
 using PetShop.Engine.Ui;
+using PetShop.Game.Core;
 using PetShop.Game.Services;
 
 namespace PetShop.Game.Screens;
@@ -18,7 +19,7 @@ public sealed class ShopPopupView : ProtoScreenView
     {
         var band = UiKit.Panel(Panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width - 40f, 120f), new Vector2(0.5f, 0f));
-        UiKit.Icon(band, "icon", "ShopIcon").Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(90f, 90f));
+        UiKit.Icon(band, "icon", IconKey.Shop).Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(90f, 90f));
         UiKit.Label(band, "title", context.Localisation.GetTranslation("^ShopTitle"), 62f, UiTheme.White, bold: true);
 
         var headers = Panel.CreateChild("tabHeaders").Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(Width - 80f, 90f), new Vector2(0.5f, 0f));
@@ -26,10 +27,10 @@ public sealed class ShopPopupView : ProtoScreenView
         var size = new Vector2(headerWidth, 90f);
         _tabHeaders =
         [
-            new TabHeaderView(headers, TabType.Shop, context.Localisation.GetTranslation("^ShopTab"), "ShopIcon", new Vector2(0f, 0f), size),
-            new TabHeaderView(headers, TabType.Interior, context.Localisation.GetTranslation("^DecorTab"), "SofaIcon", new Vector2(headerWidth + 12f, 0f), size),
-            new TabHeaderView(headers, TabType.Accessories, context.Localisation.GetTranslation("^StandsTab"), "BallIcon", new Vector2(2 * (headerWidth + 12f), 0f), size),
-            new TabHeaderView(headers, TabType.Cashiers, context.Localisation.GetTranslation("^CashiersTab"), "LilyIcon", new Vector2(3 * (headerWidth + 12f), 0f), size),
+            new TabHeaderView(headers, TabType.Shop, context.Localisation.GetTranslation("^ShopTab"), IconKey.Shop, new Vector2(0f, 0f), size),
+            new TabHeaderView(headers, TabType.Interior, context.Localisation.GetTranslation("^DecorTab"), IconKey.Interior(InteriorType.Sofa), new Vector2(headerWidth + 12f, 0f), size),
+            new TabHeaderView(headers, TabType.Accessories, context.Localisation.GetTranslation("^StandsTab"), IconKey.Stand(AccessoryType.Ball), new Vector2(2 * (headerWidth + 12f), 0f), size),
+            new TabHeaderView(headers, TabType.Cashiers, context.Localisation.GetTranslation("^CashiersTab"), IconKey.Cashier(CashierType.Lily), new Vector2(3 * (headerWidth + 12f), 0f), size),
         ];
 
         var content = Panel.CreateChild("content").Place(new Vector2(0.5f, 0f), new Vector2(0f, ContentTop),

@@ -32,6 +32,7 @@ public class IconAtlasTests
             named.Add(assets.GetCashierIcon(type)!);
         }
 
+        named.UnionWith(PetShop.Game.Services.IconKey.Symbols.Select(key => key.Name));
         Assert.Empty(named.Except(IconAtlas.KnownNames));
     }
 
