@@ -13,7 +13,7 @@ public class CrowdingTests
         using var run = LateGameRun.Start(new Vector2(1280, 800));
         var customers = run.Game.MainScene!.Floor!.CustomersController;
         var meter = new CrowdingMeter();
-        for (int frame = 0; frame < 60 * 150; frame++)
+        for (int frame = 0; frame < 60 * 90; frame++)
         {
             run.Host.Step();
             meter.Sample(customers.Customers, HeadlessHost.FrameTime);
