@@ -6,7 +6,8 @@ namespace PetShop.Game.Core;
 /// </summary>
 public class StateMachine
 {
-    private readonly Dictionary<Type, IExitableState> _states = new();
+    // room for a customer's states from the start, so building one does not regrow the table
+    private readonly Dictionary<Type, IExitableState> _states = new(16);
     private IExitableState? _activeState;
 
     public IExitableState? ActiveState => _activeState;

@@ -33,8 +33,17 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
 
     public float GetServiceTimeForCashier(CashierType cashierType) => _children[cashierType].ServiceTime.Value;
 
-    public bool IsPurchased(CashierType cashierType) =>
-        HasState && State.cashiers.Exists(c => c.cashierType == cashierType);
+    public bool IsPurchased(CashierType cashierType)
+    {
+        if (!HasState)
+            return false;
+        foreach (var cashier in State.cashiers)
+        {
+            if (cashier.cashierType == cashierType)
+                return true;
+        }
+        return false;
+    }
 
     public BigNumber GetUnlockCost(CashierType cashierType) =>
         _gameBalances.CashierBalances.GetBalance(cashierType).UnlockCost;

@@ -16,6 +16,10 @@ public sealed class CustomerView
 
     private static readonly Func<float> _walkingSpeed = static () => MovingSpeed;
 
+    private Action? _walkDone;
+    private Action? _rideDone;
+    private Action? _completeWalk;
+    private Action? _completeRide;
     private readonly SceneObject _transform;
     private readonly ICustomersDataProxy _customersDataProxy;
     private readonly PathMover _mover;
@@ -96,11 +100,26 @@ public sealed class CustomerView
         _mover.Stop();
         Animator.SetBool(FloorNames.IsWalking, true);
         _currentSpeed.Set(MovingSpeed);
-        _mover.Start(movingLine, _walkingSpeed, _place, () =>
-        {
-            Animator.SetBool(FloorNames.IsWalking, false);
-            callback?.Invoke();
-        });
+        // a new leg drops the old one's completion, so one kept completion serves every walk
+        _walkDone = callback;
+        _mover.Start(movingLine, _walkingSpeed, _place, _completeWalk ??= CompleteWalk);
+    }
+
+    private void CompleteWalk()
+    {
+        var callback = _walkDone;
+        _walkDone = null;
+        Animator.SetBool(FloorNames.IsWalking, false);
+        callback?.Invoke();
+    }
+
+    private void CompleteRide()
+    {
+        var callback = _rideDone;
+        _rideDone = null;
+        _spacing?.StoppedRiding(this);
+        _isMovingBytravelator.Set(false);
+        callback?.Invoke();
     }
 
     // steps on where no rider is passing, so two riders never share a place on the belt
@@ -172,12 +191,8 @@ public sealed class CustomerView
         _isMovingBytravelator.Set(true);
         _mover.Stop();
         _currentSpeed.Set(_travelatorSpeed());
-        _mover.Start(line, _travelatorSpeed, _place, () =>
-        {
-            _spacing?.StoppedRiding(this);
-            _isMovingBytravelator.Set(false);
-            callback?.Invoke();
-        });
+        _rideDone = callback;
+        _mover.Start(line, _travelatorSpeed, _place, _completeRide ??= CompleteRide);
     }
 
     private static SceneObject Require(SceneObject body, string name) =>

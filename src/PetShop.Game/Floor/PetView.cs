@@ -29,6 +29,8 @@ public sealed class PetView
     private readonly Quaternion _restRotation;
     private SequenceHandle? _follow;
     private bool _returned;
+    private Action? _legDone;
+    private Action? _completeLeg;
     private SceneObject? _home;
 
     public PetView(SceneObject body, EngineContext engine)
@@ -71,11 +73,17 @@ public sealed class PetView
     {
         _mover.Stop();
         Animator.SetBool(FloorNames.IsWalking, true);
-        _mover.Start(movingLine, _strollingSpeed, _place, () =>
-        {
-            Animator.SetBool(FloorNames.IsWalking, false);
-            callback?.Invoke();
-        });
+        // a new leg drops the old one's completion, so one kept completion serves every leg
+        _legDone = callback;
+        _mover.Start(movingLine, _strollingSpeed, _place, _completeLeg ??= CompleteLeg);
+    }
+
+    private void CompleteLeg()
+    {
+        var callback = _legDone;
+        _legDone = null;
+        Animator.SetBool(FloorNames.IsWalking, false);
+        callback?.Invoke();
     }
 
     // runs until the body is destroyed

@@ -11,6 +11,7 @@ public sealed class UpgradeTarget
     private readonly Func<bool> _isOwned;
     private readonly Func<IReadOnlyList<IUpgradeViewInfo>> _tracks;
     private IReadOnlyList<IUpgradeViewInfo>? _ownedTracks;
+    private bool _owned;
 
     public UpgradeTarget(string name, Vector3 anchor, Func<bool> isOwned, Func<IReadOnlyList<IUpgradeViewInfo>> tracks)
     {
@@ -24,7 +25,8 @@ public sealed class UpgradeTarget
 
     public Vector3 Anchor { get; }
 
-    public bool IsOwned => _isOwned();
+    // asked every frame: once bought an object stays bought (its tracks are kept from then on too)
+    public bool IsOwned => _owned || (_owned = _isOwned());
 
     /// the tracks of the owned object; none before it is bought (its data does not exist yet)
     public IReadOnlyList<IUpgradeViewInfo> Tracks => _ownedTracks ??= IsOwned ? _tracks() : [];
@@ -34,8 +36,10 @@ public sealed class UpgradeTarget
     {
         if (!IsOwned)
             return false;
-        foreach (var track in Tracks)
+        var tracks = Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (track.Level.Value < track.MaxLevel && track.UpgradeCost.Value <= dollars)
                 return true;
         }
