@@ -9,10 +9,10 @@ namespace PetShop.Game.Income;
 /// from the shop's layout through the same navigators the customers use
 public sealed class FloorTimings
 {
-    public const float WalkingSpeed = 2.5f;
+    public const float WalkingSpeed = CustomerView.MovingSpeed;
 
     // a customer stepping up one place in a queue walks this far before its service starts
-    public const float QueueSpacing = 1.5f;
+    public const float QueueSpacing = CustomerQueue.Spacing;
 
     private readonly Dictionary<PetType, Leg> _toAviary = [];
     private readonly Dictionary<(PetType, AccessoryType), Leg> _aviaryToStand = [];
