@@ -39,7 +39,7 @@ public sealed class PaybackTag
     public static PaybackTag ForButton(UiElement button, string badgeText)
     {
         var line = UiKit.Label(button, "paybackText", "", 26f, UiTheme.SoftInk)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(Math.Max(300f, button.Size.X + 120f), 34f), new Vector2(0.5f, 0f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(Math.Max(300f, button.Size.X + 120f), 30f), new Vector2(0.5f, 0f));
         return new PaybackTag(line, Badge(button, badgeText, new Vector2(1f, 0f), new Vector2(10f, -22f), new Vector2(1f, 0f)));
     }
 
