@@ -4,6 +4,7 @@ using PetShop.Game.Core;
 using PetShop.Game.Localisation;
 using PetShop.Game.Scene;
 using PetShop.Game.Screens;
+using R3;
 
 namespace PetShop.Game.Income;
 
@@ -22,6 +23,7 @@ public sealed class PaybackGuide : IDisposable
     private readonly PaybackAdvisor _advisor;
     private readonly List<Binding> _bindings = [];
     private readonly IDisposable _frame;
+    private readonly IDisposable _settings;
     private readonly Dictionary<ShopPurchase, string> _texts = [];
     private PaybackSheet? _sheet;
     private string? _levels;
@@ -38,10 +40,11 @@ public sealed class PaybackGuide : IDisposable
         foreach (var proxy in project.DataProxies)
             proxy.GameStateChanged += MarkDirty;
         Bind(screens);
+        _settings = project.Settings.Current.Subscribe(s => Enabled = s.PaybackGuide);
         _frame = engine.Loop.Add(FramePhase.Late, Update);
     }
 
-    /// the player's switch; off hides every mark
+    /// the player's switch (in the settings); off hides every mark
     public bool Enabled { get; set; } = true;
 
     /// the advice the marks show now
@@ -68,6 +71,7 @@ public sealed class PaybackGuide : IDisposable
     public void Dispose()
     {
         _frame.Dispose();
+        _settings.Dispose();
         foreach (var proxy in _project.DataProxies)
             proxy.GameStateChanged -= MarkDirty;
     }

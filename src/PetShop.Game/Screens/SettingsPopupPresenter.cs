@@ -59,6 +59,7 @@ public sealed class SettingsPopupPresenter : IDisposable
         _view.SetSwitch("mute", s.Muted);
         _view.SetSwitch("muteInBackground", s.MuteInBackground);
         _view.SetSwitch("sandboxMoney", s.SandboxMoney);
+        _view.SetSwitch("paybackGuide", s.PaybackGuide);
         _view.SetValue("interfaceScale", Percent(s.InterfaceScale));
         // the localisation hears the style first (it subscribed at start), so the sample shows the new style
         _view.SetValue("numberStyle", _localisation.FormatAmount(_sample));
@@ -83,6 +84,9 @@ public sealed class SettingsPopupPresenter : IDisposable
                 break;
             case "sandboxMoney":
                 _settings.Change(s => s with { SandboxMoney = !s.SandboxMoney });
+                break;
+            case "paybackGuide":
+                _settings.Change(s => s with { PaybackGuide = !s.PaybackGuide });
                 break;
             case "interfaceScaleDown":
                 _settings.Change(s => s with { InterfaceScale = Step(s.InterfaceScale, -1) });

@@ -12,7 +12,7 @@ public sealed class SettingsPopupView : ProtoScreenView
     public const float Width = 1000f;
     public const float Height = 975f;
     private const float RowTop = 150f;
-    private const float RowHeight = 88f;
+    private const float RowHeight = 80f;
     private const float ControlWidth = 470f;
 
     private readonly SubscriptionBag _subscriptions = new();
@@ -37,6 +37,7 @@ public sealed class SettingsPopupView : ProtoScreenView
         Choice(loc, "numberStyle", "^NumberStyle");
         Choice(loc, "language", "^Language");
         Switch(loc, "sandboxMoney", "^SandboxMoney");
+        Switch(loc, "paybackGuide", "^PaybackGuide");
     }
 
     public SettingsSlider MasterVolume { get; }
@@ -45,7 +46,7 @@ public sealed class SettingsPopupView : ProtoScreenView
 
     public SettingsSlider AmbienceVolume { get; }
 
-    /// the name of the control clicked: mute, muteInBackground, interfaceScaleDown, interfaceScaleUp, numberStyle, language, sandboxMoney
+    /// the name of the control clicked: mute, muteInBackground, interfaceScaleDown, interfaceScaleUp, numberStyle, language, sandboxMoney, paybackGuide
     public Observable<string> Clicked => _clicked;
 
     /// the text a switch, stepper or choice shows now

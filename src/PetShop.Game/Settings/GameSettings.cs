@@ -35,6 +35,9 @@ public sealed record GameSettings
     /// the two money buttons beside the balances, for trying things out
     public bool SandboxMoney { get; init; }
 
+    /// how long each purchase takes to pay back, on every buy and upgrade button
+    public bool PaybackGuide { get; init; } = true;
+
     /// the gain the effects are played with now
     public float EffectsGain(bool focused) => Silent(focused) ? 0f : MasterVolume * EffectsVolume;
 

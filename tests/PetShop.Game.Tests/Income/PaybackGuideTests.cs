@@ -46,10 +46,27 @@ public sealed class PaybackGuideTests
         Assert.StartsWith("pays back in ", Line(tab.Parking.Root).Text!.Value);
         Assert.Equal(guide.Best!.Value.Purchase, sheet.BestFor(new BigNumber(5000))!.Value.Purchase);
 
-        guide.Enabled = false;
-        game.Host.Step();
-        Assert.All(rows, r => Assert.False(Line(r.Item1).ActiveInHierarchy));
-        Assert.All(rows, r => Assert.False(Badge(r.Item1).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void the_guide_is_a_setting_the_player_can_switch_off_and_it_stays_off()
+    {
+        using var game = new TutorialGame(SmallShop);
+        game.Tap(game.Screens.MainScreenView.SettingsButton);
+        var settings = game.Screens.SettingsPopupView;
+        Assert.Equal("ON", settings.ValueOf("paybackGuide"));
+        game.Tap(settings.Control("paybackGuideButton"));
+        Assert.Equal("OFF", settings.ValueOf("paybackGuide"));
+        game.Host.Key(PetShop.Game.Screens.BackKeyHandler.BackKey);
+        game.Host.RunSeconds(0.5);
+
+        game.Tap(game.Screens.MainScreenView.ShopButton);
+        var tab = game.Screens.ShopPopupView.ShopTabView;
+        Assert.True(tab.Parking.Root.ActiveInHierarchy);
+        Assert.False(Line(tab.Parking.Root).ActiveInHierarchy);
+        Assert.False(Badge(tab.Parking.Root).ActiveInHierarchy);
+        var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Folder, PetShop.Game.Settings.SettingsStore.FileName)));
+        Assert.False(file.RootElement.GetProperty("paybackGuide").GetBoolean());
     }
 
     [Fact]
