@@ -20,7 +20,8 @@ public sealed class SaveFailureBannerTests : IDisposable
         var banner = host.Context.Canvas.Root.FindChild("SaveFailureBannerView")!;
 
         game.Start();
-        Assert.True(host.RunUntil(() => game.MainScene != null && banner.ActiveInHierarchy, 900));
+        Assert.True(host.RunUntil(() => game.MainScene != null, 900));
+        WaitForWrites(game);
         host.RunFrames(2);
         Assert.True(banner.ActiveInHierarchy);
         Assert.Equal(banner.Parent!.Children.Count - 1, banner.SiblingIndex);
@@ -30,9 +31,23 @@ public sealed class SaveFailureBannerTests : IDisposable
         Directory.Delete(blocker);
         host.FocusLost();
         host.FocusGained();
+        WaitForWrites(game);
         Assert.True(host.RunUntil(() => !banner.ActiveSelf, 600));
         game.Quit();
         Assert.Null(game.UnsavedAtQuit);
         Assert.True(new FileInfo(Path.Combine(_folder, "save.dat")).Length > 0);
+    }
+
+    // the writer works on its own thread: the frames alone do not wait for it
+    private static void WaitForWrites(PetShopGame game)
+    {
+        try
+        {
+            game.Project.SaveSystem.Flush();
+        }
+        catch (IOException)
+        {
+            // the failure itself is what the banner reports
+        }
     }
 }
