@@ -20,6 +20,10 @@ internal sealed class MergeScreenLayout
     public const float InventoryGap = 12f;
     private const float Margin = 24f;
     private const float BarHeight = 104f;
+    // the top bar's largest share of the window's height: the tallest pet's head starts below it
+    private const float MaxBarShare = 0.115f;
+    private const float RecipesWidth = 270f;
+    private const float MinTitleWidth = 420f;
     private const float SignSize = 96f;
     private const float RowGap = 22f;
     private const float InventoryPadding = 20f;
@@ -37,9 +41,10 @@ internal sealed class MergeScreenLayout
     private readonly UiElement _mergeButton;
     private readonly UiElement _statusBubble;
     private readonly UiElement _inventory;
+    private readonly UiElement _top;
+    private readonly UiElement _lower;
     private Vector2 _arrangedFor;
     private float _inventoryTop;
-    private float _inventoryRoom = float.MaxValue;
 
     private readonly ILocalisation _loc;
 
@@ -49,9 +54,13 @@ internal sealed class MergeScreenLayout
         _root = parent.CreateChild(nameof(MergeScreenView)).StretchToParent();
         // nothing behind the screen hears a touch, but the stage stays in sight
         _root.RaycastTarget = true;
+        // the top bar and everything under the podium each sit in a group that shrinks when the
+        // interface is made large, so the pet always has its part of the picture
+        _top = _root.CreateChild("top");
+        _lower = _root.CreateChild("lower");
         BuildTopBar(out _backButton, out _recipesButton, out _titleBand, out var title);
         Title = title;
-        _bench = UiKit.Panel(_root, "bench", UiTheme.Panel.WithAlpha(0.82f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline);
+        _bench = UiKit.Panel(_lower, "bench", UiTheme.Panel.WithAlpha(0.82f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline);
         _bench.RaycastTarget = false;
         Slot1 = SlotArea("addPet1DropSlot", "1");
         var plus = Sign("plusSign", "+");
@@ -66,7 +75,7 @@ internal sealed class MergeScreenLayout
         CostText = cost;
         _statusBubble = BuildStatusBubble(out var status);
         StatusText = status;
-        _inventory = UiKit.Panel(_root, "petInventory", UiTheme.Panel.WithAlpha(0.95f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline)
+        _inventory = UiKit.Panel(_lower, "petInventory", UiTheme.Panel.WithAlpha(0.95f), UiTheme.PanelRadius, shadow: true, UiTheme.PanelOutline)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), Vector2.One, new Vector2(0.5f, 1f));
     }
 
@@ -111,19 +120,73 @@ internal sealed class MergeScreenLayout
         }
 
         _arrangedFor = canvas;
-        ArrangeTopBar(canvas);
+        // the bar may take at most its share of the height, above the tallest pet's head
+        float barHeight = Margin + BarHeight + 8f;
+        float barWidth = (2f * (Margin + RecipesWidth + 20f)) + MinTitleWidth;
+        float topScale = MathF.Min(1f, MathF.Min(MaxBarShare * canvas.Y / barHeight, canvas.X / barWidth));
+        Group(_top, 0f, new Vector2(canvas.X / topScale, barHeight), topScale);
+        ArrangeTopBar(canvas.X / topScale);
 
-        // the podium's foot is at a fixed share of the height (the stage camera's doing); the bench starts below it
+        // the podium's foot is at a fixed share of the height (the stage camera's doing); the bench starts below it,
+        // and the bench with the inventory shrinks together until it fits the rest of the height
         float benchTop = canvas.Y * MergeStage.PodiumFootOnScreen;
-        float rowY = benchTop + 16f + (SlotSize.Y / 2f);
-        float rowWidth = RowGap * (_row.Length - 1);
-        foreach (var item in _row)
+        float room = canvas.Y - benchTop;
+        float scale = 1f;
+        while (scale > 0.5f && LowerHeight(canvas.X / scale) * scale > room)
         {
-            rowWidth += item.SizeDelta.X;
+            scale -= 0.02f;
         }
 
-        // wide windows put the merge button beside the bench's row and the status under it; narrow ones put both under it
-        bool beside = canvas.X - (2f * Margin) >= rowWidth + 40f + _mergeButtonSize.X + 60f;
+        float width = canvas.X / scale;
+        Group(_lower, benchTop, new Vector2(width, room / scale), scale);
+        ArrangeLower(width);
+        return true;
+    }
+
+    // places a group's top edge at y, as wide as the canvas once scaled
+    private static void Group(UiElement group, float y, Vector2 size, float scale)
+    {
+        group.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), size, new Vector2(0.5f, 0f));
+        group.LocalScale = new Vector2(scale, scale);
+    }
+
+    private float RowWidth()
+    {
+        float width = RowGap * (_row.Length - 1);
+        foreach (var item in _row)
+        {
+            width += item.SizeDelta.X;
+        }
+
+        return width;
+    }
+
+    // wide groups put the merge button beside the bench's row and the status under it; narrow ones put both under it
+    private bool Beside(float width) => width - (2f * Margin) >= RowWidth() + 40f + _mergeButtonSize.X + 60f;
+
+    private static int ColumnsFor(float width) =>
+        Math.Clamp((int)((width - (2f * Margin) - (2f * InventoryPadding) + InventoryGap) / (PetPanelView.Size.X + InventoryGap)), 1, MergeScreenView.PetPanelsCount);
+
+    private static float InventoryHeight(int rows) => (rows * PetPanelView.Size.Y) + ((rows - 1) * InventoryGap) + (2f * 18f);
+
+    // the bench, the gap and an inventory of every breed, in the group's own units
+    private float LowerHeight(float width)
+    {
+        bool beside = Beside(width);
+        int columns = ColumnsFor(width);
+        int rows = (MergeScreenView.PetPanelsCount + columns - 1) / columns;
+        return BenchHeight(beside) + InventoryGapBelow(beside) + InventoryHeight(rows) + 16f;
+    }
+
+    private static float BenchHeight(bool beside) => 16f + SlotSize.Y + (beside ? 16f : 44f);
+
+    private float InventoryGapBelow(bool beside) => beside ? 56f : (_mergeButtonSize.Y / 2f) + 20f;
+
+    private void ArrangeLower(float width)
+    {
+        bool beside = Beside(width);
+        float rowWidth = RowWidth();
+        float rowY = 16f + (SlotSize.Y / 2f);
         float groupWidth = beside ? rowWidth + 40f + _mergeButtonSize.X : rowWidth;
         float x = -groupWidth / 2f;
         foreach (var item in _row)
@@ -132,21 +195,17 @@ internal sealed class MergeScreenLayout
             x += item.SizeDelta.X + RowGap;
         }
 
-        float rowBottom = rowY + (SlotSize.Y / 2f);
         // beside: the merge button ends the row and the status hangs on the bench's lower edge;
         // under: the merge button hangs there instead, and the status takes its place when shown
-        float benchBottom = rowBottom + (beside ? 16f : 44f);
+        float benchBottom = BenchHeight(beside);
         var mergeAt = beside ? new Vector2(x - RowGap + 40f + (_mergeButtonSize.X / 2f), rowY) : new Vector2(0f, benchBottom);
         _mergeButton.Place(new Vector2(0.5f, 0f), mergeAt, _mergeButtonSize, new Vector2(0.5f, 0.5f));
-        float benchWidth = MathF.Min(groupWidth + 60f, canvas.X - 20f);
-        _bench.Place(new Vector2(0.5f, 0f), new Vector2(0f, benchTop), new Vector2(benchWidth, benchBottom - benchTop), new Vector2(0.5f, 0f));
-        float bubbleWidth = MathF.Min(860f, canvas.X - (2f * Margin));
+        float benchWidth = MathF.Min(groupWidth + 60f, width - 20f);
+        _bench.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(benchWidth, benchBottom), new Vector2(0.5f, 0f));
+        float bubbleWidth = MathF.Min(860f, width - (2f * Margin));
         _statusBubble.Place(new Vector2(0.5f, 0f), new Vector2(0f, benchBottom), new Vector2(bubbleWidth, 76f), new Vector2(0.5f, 0.5f));
-        _inventoryTop = benchBottom + (beside ? 56f : (_mergeButtonSize.Y / 2f) + 20f);
-        _inventoryRoom = canvas.Y - 16f - _inventoryTop;
-
-        Columns = Math.Clamp((int)((canvas.X - (2f * Margin) - (2f * InventoryPadding) + InventoryGap) / (PetPanelView.Size.X + InventoryGap)), 1, MergeScreenView.PetPanelsCount);
-        return true;
+        _inventoryTop = benchBottom + InventoryGapBelow(beside);
+        Columns = ColumnsFor(width);
     }
 
     /// the shown panels in breed order, row by row from the top, each row centred
@@ -160,13 +219,8 @@ internal sealed class MergeScreenLayout
 
         // as wide as a full row, as tall as the rows in use
         int rows = Math.Max(1, (shown + Columns - 1) / Columns);
-        var size = new Vector2(
-            (Columns * PetPanelView.Size.X) + ((Columns - 1) * InventoryGap) + (2f * InventoryPadding),
-            (rows * PetPanelView.Size.Y) + ((rows - 1) * InventoryGap) + (2f * 18f));
-        // in a window too short for every row the strip shrinks to the room under the bench
-        float scale = Math.Clamp(_inventoryRoom / size.Y, 0.4f, 1f);
+        var size = new Vector2((Columns * PetPanelView.Size.X) + ((Columns - 1) * InventoryGap) + (2f * InventoryPadding), InventoryHeight(rows));
         _inventory.Place(new Vector2(0.5f, 0f), new Vector2(0f, _inventoryTop), size, new Vector2(0.5f, 0f));
-        _inventory.LocalScale = new Vector2(scale, scale);
         float stepX = PetPanelView.Size.X + InventoryGap;
         float stepY = PetPanelView.Size.Y + InventoryGap;
         float top = -((rows - 1) * stepY) / 2f;
@@ -188,24 +242,24 @@ internal sealed class MergeScreenLayout
 
     private void BuildTopBar(out UiElement backButton, out UiElement recipesButton, out UiElement band, out UiText title)
     {
-        backButton = UiKit.Button(_root, "backButton", UiTheme.Secondary, _loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark);
-        band = UiKit.Panel(_root, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark);
+        backButton = UiKit.Button(_top, "backButton", UiTheme.Secondary, _loc.GetTranslation("^BackButton"), 40f, UiTheme.SecondaryDark);
+        band = UiKit.Panel(_top, "titleBand", UiTheme.Header, UiTheme.PanelRadius - 8f, shadow: true, UiTheme.HeaderDark);
         UiKit.Icon(band, "icon", IconKey.Paw).Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(68f, 68f));
         title = UiKit.Label(band, "title", "", TitleFontSize, UiTheme.White, bold: true).Inset(TitleInsetLeft, 0f, TitleInsetRight, 0f).TextOf();
-        recipesButton = UiKit.Button(_root, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark);
+        recipesButton = UiKit.Button(_top, "recipesButton", UiTheme.Gold, "", outline: UiTheme.HeaderDark);
         UiKit.Icon(recipesButton, "icon", IconKey.Paw).Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(64f, 64f));
         UiKit.Label(recipesButton, "label", _loc.GetTranslation("^RecipesButton"), 36f, UiTheme.Ink, bold: true).Inset(84f, 0f, 14f, 0f);
     }
 
-    private void ArrangeTopBar(Vector2 canvas)
+    private void ArrangeTopBar(float width)
     {
         var buttonSize = new Vector2(200f, BarHeight);
-        var recipesSize = new Vector2(270f, BarHeight);
+        var recipesSize = new Vector2(RecipesWidth, BarHeight);
         _backButton.Place(Vector2.Zero, new Vector2(Margin, Margin), buttonSize);
         _recipesButton.Place(new Vector2(1f, 0f), new Vector2(-Margin, Margin), recipesSize);
         // the title sits between the two buttons, as wide as they leave room for
-        float between = 2f * ((canvas.X / 2f) - Margin - MathF.Max(buttonSize.X, recipesSize.X) - 20f);
-        _titleBand.Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(Math.Clamp(between, 300f, 760f), BarHeight), new Vector2(0.5f, 0f));
+        float between = 2f * ((width / 2f) - Margin - MathF.Max(buttonSize.X, recipesSize.X) - 20f);
+        _titleBand.Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(Math.Clamp(between, MinTitleWidth, 760f), BarHeight), new Vector2(0.5f, 0f));
         FitTitle();
     }
 
@@ -221,7 +275,7 @@ internal sealed class MergeScreenLayout
     /// a slot card: a numbered plus disc that is its add-pet button; the slot's pet panel lies over it
     private UiElement SlotArea(string name, string number)
     {
-        var area = UiKit.Panel(_root, name, UiTheme.CardDark, UiTheme.CardRadius, shadow: false, UiTheme.Header);
+        var area = UiKit.Panel(_lower, name, UiTheme.CardDark, UiTheme.CardRadius, shadow: false, UiTheme.Header);
         area.SizeDelta = SlotSize;
         area.Button = new UiButton();
         var plus = UiKit.Panel(area, "plusDisc", UiTheme.Buy, 50f, shadow: true, UiTheme.BuyDark)
@@ -237,7 +291,7 @@ internal sealed class MergeScreenLayout
     // the plus and equals signs: white on a round orange disc, readable over any stage
     private UiElement Sign(string name, string sign)
     {
-        var disc = UiKit.Panel(_root, name, UiTheme.Header, SignSize / 2f, shadow: true, UiTheme.White);
+        var disc = UiKit.Panel(_lower, name, UiTheme.Header, SignSize / 2f, shadow: true, UiTheme.White);
         disc.SizeDelta = new Vector2(SignSize, SignSize);
         disc.RaycastTarget = false;
         UiKit.Label(disc, "sign", sign, 72f, UiTheme.White, bold: true).StretchToParent();
@@ -246,7 +300,7 @@ internal sealed class MergeScreenLayout
 
     private UiElement ResultDisc(out UiText mark, out UiElement icon)
     {
-        var card = UiKit.Panel(_root, "resultSlot", UiTheme.IconDisc, UiTheme.CardRadius, shadow: false, UiTheme.HeaderDark);
+        var card = UiKit.Panel(_lower, "resultSlot", UiTheme.IconDisc, UiTheme.CardRadius, shadow: false, UiTheme.HeaderDark);
         card.SizeDelta = SlotSize;
         card.RaycastTarget = false;
         var disc = UiKit.Panel(card, "resultDisc", UiTheme.White, 75f, shadow: true, UiTheme.Header)
@@ -261,7 +315,7 @@ internal sealed class MergeScreenLayout
 
     private UiElement BuildStatusBubble(out UiText text)
     {
-        var bubble = UiKit.Panel(_root, "recipeStatusImage", UiTheme.Panel, 36f, shadow: true, UiTheme.Close);
+        var bubble = UiKit.Panel(_lower, "recipeStatusImage", UiTheme.Panel, 36f, shadow: true, UiTheme.Close);
         text = UiKit.Label(bubble, "recipeStatusText", "", 28f, UiTheme.Ink, bold: true).Inset(24f, 0f, 24f, 0f).TextOf();
         return bubble;
     }
@@ -269,7 +323,7 @@ internal sealed class MergeScreenLayout
     // the merge button: its word on the left, the cost in a pill on the right
     private UiElement BuildMergeButton(out UiElement currencyImage, out UiText costText)
     {
-        var button = UiKit.Button(_root, "mergeButton", UiTheme.Buy, "", outline: UiTheme.BuyDark, radius: 34f);
+        var button = UiKit.Button(_lower, "mergeButton", UiTheme.Buy, "", outline: UiTheme.BuyDark, radius: 34f);
         UiKit.Label(button, "label", _loc.GetTranslation("^MergeButton"), 40f, UiTheme.White, bold: true)
             .Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(196f, 70f), new Vector2(0f, 0.5f));
         var pill = UiKit.Panel(button, "costPill", UiTheme.Panel, 30f).Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(196f, 70f),

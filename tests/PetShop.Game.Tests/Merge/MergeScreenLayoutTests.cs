@@ -39,18 +39,22 @@ public sealed class MergeScreenLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 800)]
-    [InlineData(800, 1280)]
-    [InlineData(1920, 1080)]
-    [InlineData(1080, 1920)]
-    [InlineData(1000, 1000)]
-    public void in_landscape_and_portrait_nothing_of_the_merge_screen_overlaps_or_leaves_the_window(int width, int height)
+    [InlineData(1280, 800, 1f)]
+    [InlineData(800, 1280, 1f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1000, 1000, 1f)]
+    [InlineData(1280, 800, 1.5f)]
+    [InlineData(800, 1280, 1.5f)]
+    [InlineData(1280, 800, 0.8f)]
+    public void in_landscape_and_portrait_at_any_interface_size_nothing_of_the_merge_screen_overlaps_or_leaves_the_window(int width, int height, float interfaceScale)
     {
         using var merge = new MergeFixture(s =>
         {
             s.aviaries.Add(GameFixture.Aviary(PetType.Rabbit, breeds: [.. Enumerable.Range(0, 8)]));
             s.dollar = new BigNumber(1e12);
         });
+        merge.Screens.Settings.Change(settings => settings with { InterfaceScale = interfaceScale });
         merge.Host.Context.SetScreenSize(new Vector2(width, height));
         merge.Host.RunFrames(1);
         merge.Open(PetType.Rabbit);
