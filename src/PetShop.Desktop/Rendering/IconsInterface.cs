@@ -24,6 +24,8 @@ internal static class IconsInterface
         icons[IconKey.Plus] = p => Mark(p, Plus);
         icons[IconKey.ArrowUp] = p => Mark(p, ArrowUp);
         icons[IconKey.PointerArrow] = p => Mark(p, PointerArrow);
+        icons[IconKey.PointerArrowUp] = p => Mark(p, PointerArrowUp);
+        icons[IconKey.PointerArrowRight] = p => Mark(p, PointerArrowRight);
         icons[IconKey.Clock] = Clock;
         icons[IconKey.Queue] = Queue;
         icons[IconKey.Marketing] = Megaphone;
@@ -124,6 +126,18 @@ internal static class IconsInterface
     {
         p.Rect(0.32f, 0.04f, 0.36f, 0.50f, _white, 0.3f);
         p.Triangle(0.5f, 0.97f, 0.08f, 0.48f, 0.92f, 0.48f, _white);
+    }
+
+    private static void PointerArrowUp(IconPainter p)
+    {
+        p.Rect(0.32f, 0.46f, 0.36f, 0.50f, _white, 0.3f);
+        p.Triangle(0.5f, 0.03f, 0.92f, 0.52f, 0.08f, 0.52f, _white);
+    }
+
+    private static void PointerArrowRight(IconPainter p)
+    {
+        p.Rect(0.04f, 0.32f, 0.50f, 0.36f, _white, 0.3f);
+        p.Triangle(0.97f, 0.5f, 0.48f, 0.92f, 0.48f, 0.08f, _white);
     }
 
     private static void Clock(IconPainter p)

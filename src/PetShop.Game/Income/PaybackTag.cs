@@ -32,7 +32,8 @@ public sealed class PaybackTag
         float width = Math.Max(120f, row.Size.X - 170f - 300f);
         var line = UiKit.Label(row, "paybackText", "", 22f, UiTheme.SoftInk, align: TextAlign.Left)
             .Place(Vector2.Zero, new Vector2(150f, 117f), new Vector2(width, 30f));
-        return new PaybackTag(line, Badge(row, badgeText, new Vector2(1f, 0f), new Vector2(-30f, -6f), new Vector2(1f, 0f)));
+        // clear of the button's caption: over the gap above the row
+        return new PaybackTag(line, Badge(row, badgeText, new Vector2(1f, 0f), new Vector2(-30f, -26f), new Vector2(1f, 0f)));
     }
 
     /// under a popup's unlock button, the badge over its top edge

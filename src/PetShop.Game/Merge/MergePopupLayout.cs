@@ -14,7 +14,7 @@ internal static class MergePopupLayout
         var band = UiKit.Panel(panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(width - 40f, BandHeight), new Vector2(0.5f, 0f));
         UiKit.Icon(band, "icon", icon).Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(90f, 90f));
-        UiKit.Label(band, "title", title, 62f, UiTheme.White, bold: true);
+        UiKit.Label(band, "title", title, 62f, UiTheme.White, bold: true).Inset(130f, 10f, 130f, 10f);
     }
 
     /// a row of shown panels centred in their parent, wrapping after perRow

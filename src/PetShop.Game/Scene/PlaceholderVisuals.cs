@@ -15,9 +15,11 @@ public static class PlaceholderVisuals
         var frame = new Visual();
         PlaceholderBuilder.Frame(frame, size);
         new SceneObject(FloorNames.PlaceholderFrame, placeholder) { Visual = frame };
-        var plusSize = MathF.Min(MathF.Min(size.X, size.Y) * 0.35f, 1.6f);
+        // the plus sits towards the back and the cost label towards the front, apart enough that the
+        // label's digits stay clear of the plus from the turned camera
+        var plusSize = MathF.Min(MathF.Min(size.X, size.Y) * 0.3f, 1.3f);
         var plus = new Visual();
-        PlaceholderBuilder.Plus(plus, new Vector3(0f, 0f, halfZ * 0.3f), plusSize);
+        PlaceholderBuilder.Plus(plus, new Vector3(0f, 0f, halfZ * 0.5f), plusSize);
         new SceneObject(FloorNames.PlaceholderPlus, placeholder) { Visual = plus };
         new SceneObject(FloorNames.PlaceholderText, placeholder)
         {

@@ -31,8 +31,9 @@ internal static class PopupLayout
     {
         var card = UiKit.Panel(panel, valueName + "Card", UiTheme.Card, UiTheme.CardRadius)
             .Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, 120f));
-        UiKit.Icon(card, "icon", iconName).Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(64f, 64f));
-        UiKit.Label(card, "caption", caption, 24f, UiTheme.SoftInk, bold: true, TextAlign.Left).Inset(92f, 16f, 10f, 70f);
+        // the caption runs the card's whole width, so longer words of other languages stay readable
+        UiKit.Icon(card, "icon", iconName).Place(new Vector2(0f, 0.5f), new Vector2(16f, 14f), new Vector2(60f, 60f));
+        UiKit.Label(card, "caption", caption, 24f, UiTheme.SoftInk, bold: true, TextAlign.Left).Inset(18f, 10f, 10f, 80f);
         var value = UiKit.Label(card, valueName, "", 40f, UiTheme.Ink, bold: true, TextAlign.Left);
         value.Inset(92f, 50f, 10f, 14f);
         return value;
@@ -42,15 +43,23 @@ internal static class PopupLayout
     public static UiElement[] StatRow(UiElement panel, float width, float y, params (string Name, string Caption, string Icon)[] cards) =>
         StatRow(panel, width, y, Margin, cards);
 
-    public static UiElement[] StatRow(UiElement panel, float width, float y, float margin, params (string Name, string Caption, string Icon)[] cards)
+    public static UiElement[] StatRow(UiElement panel, float width, float y, float margin, params (string Name, string Caption, string Icon)[] cards) =>
+        StatRow(panel, width, y, margin, firstShare: 1f, cards);
+
+    /// the first card takes firstShare times the width of each other one (a price range needs the room)
+    public static UiElement[] StatRow(UiElement panel, float width, float y, float margin, float firstShare,
+        params (string Name, string Caption, string Icon)[] cards)
     {
         const float gap = 14f;
         float inner = width - (2f * margin);
-        float cardWidth = (inner - (gap * (cards.Length - 1))) / cards.Length;
+        float unit = (inner - (gap * (cards.Length - 1))) / (cards.Length - 1 + firstShare);
         var values = new UiElement[cards.Length];
+        float x = margin;
         for (int i = 0; i < cards.Length; i++)
         {
-            values[i] = StatCard(panel, cards[i].Name, cards[i].Caption, cards[i].Icon, margin + (i * (cardWidth + gap)), y, cardWidth);
+            float cardWidth = i == 0 ? unit * firstShare : unit;
+            values[i] = StatCard(panel, cards[i].Name, cards[i].Caption, cards[i].Icon, x, y, cardWidth);
+            x += cardWidth + gap;
         }
 
         return values;

@@ -14,6 +14,7 @@ public abstract class ProtoScreenView
 {
     private readonly ScreenNavigationSystem _screenNavigationSystem;
     private readonly ScreenPresenter _screenPresenter;
+    private readonly IDisposable? _stacking;
 
     protected ProtoScreenView(ScreenContext context, Vector2 panelSize, bool withCloseButton = true, bool withTransitions = true)
     {
@@ -34,6 +35,14 @@ public abstract class ProtoScreenView
         _screenPresenter.BackAction = OnBack;
         _screenNavigationSystem.AddScreen(GetType(), _screenPresenter);
         _screenPresenter.Start();
+        if (CloseButton is not null)
+        {
+            _stacking = new R3.CompositeDisposable(
+                R3.ObservableSubscribeExtensions.Subscribe(_screenNavigationSystem.ShowingScreen, shown => Cover(shown != GetType()
+                    && _screenNavigationSystem.IsOnStack(_screenPresenter))),
+                R3.ObservableSubscribeExtensions.Subscribe(_screenNavigationSystem.ClosedScreen, _ => Cover(
+                    _screenNavigationSystem.IsOnStack(_screenPresenter) && _screenNavigationSystem.GetNavigationPeek() != _screenPresenter)));
+        }
     }
 
     /// popups sit a little low so the balances along the top stay in sight
@@ -59,6 +68,18 @@ public abstract class ProtoScreenView
     public Engine.Ui.CanvasGroup GetCanvasGroup() => _screenPresenter.GetCanvasGroup();
 
     public void SetCloseButtonActive(bool active) => CloseButton?.SetActive(active);
+
+    // a popup under another one keeps its close button out of sight: only the top popup offers to close
+    private void Cover(bool covered)
+    {
+        if (Root.IsDestroyed)
+        {
+            _stacking?.Dispose();
+            return;
+        }
+
+        CloseButton!.Hidden = covered;
+    }
 
     protected void ClickClose()
     {

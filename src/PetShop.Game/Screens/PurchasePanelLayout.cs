@@ -21,8 +21,10 @@ internal static class PurchasePanelLayout
         float textWidth = width - 170f - 300f;
         UiKit.Label(root, "title", title, 36f, UiTheme.Ink, bold: true, TextAlign.Left)
             .Place(Vector2.Zero, new Vector2(150f, 26f), new Vector2(textWidth, 46f));
+        // up to two lines between the title and the payback line, never under the button
         descriptionText = UiKit.Label(root, "descriptionText", "", 26f, UiTheme.SoftInk, align: TextAlign.Left)
-            .Place(Vector2.Zero, new Vector2(150f, 80f), new Vector2(textWidth, 40f));
+            .Place(Vector2.Zero, new Vector2(150f, 72f), new Vector2(textWidth, 44f));
+        descriptionText.TextOf().Fit = TextFit.Wrap;
 
         var anchor = new Vector2(1f, 0.5f);
         var position = new Vector2(-20f, 0f);

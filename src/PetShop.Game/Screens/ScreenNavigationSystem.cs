@@ -201,6 +201,8 @@ public sealed class ScreenNavigationSystem : IDisposable
 
     public int GetStackCount() => _navigationStack.Count;
 
+    public bool IsOnStack(ScreenPresenter screen) => _navigationStack.Contains(screen);
+
     public int GetDelayedCount() => _nextScreenInfos.Count;
 
     public bool CheckAnimationPlaying()

@@ -123,6 +123,12 @@ public sealed class UpgradePanelView : IDisposable
 
     public Vector2 GetButtonTopPosition() => _button.GetTopPosition();
 
+    public Vector2 GetButtonBottomPosition()
+    {
+        var rect = _button.Element.WorldRect;
+        return new Vector2(rect.Center.X, rect.Y + rect.Height);
+    }
+
     public void Dispose()
     {
         _clicks.Dispose();

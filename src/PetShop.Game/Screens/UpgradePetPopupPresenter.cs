@@ -52,6 +52,8 @@ public sealed class UpgradePetPopupPresenter : UpgradePopupPresenter<PetType>
 
     public System.Numerics.Vector2 GetMyPetsButtonTopPosition() => _view.GetMyPetsButtonTopPosition();
 
+    public System.Numerics.Vector2 GetMyPetsButtonLeftPosition() => _view.GetMyPetsButtonLeftPosition();
+
     public override void Dispose()
     {
         base.Dispose();

@@ -55,6 +55,12 @@ public sealed class UpgradePetPopupView : UpgradeServicePopupView
         _priceEstimation = Context.Sequencer.Start(PriceEstimation(minPrice, maxPrice));
     }
 
+    public Vector2 GetMyPetsButtonLeftPosition()
+    {
+        var rect = _myPetsButton.WorldRect;
+        return new Vector2(rect.X, rect.Center.Y);
+    }
+
     public Vector2 GetMyPetsButtonTopPosition()
     {
         var rect = _myPetsButton.WorldRect;

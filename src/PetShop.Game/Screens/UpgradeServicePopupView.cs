@@ -28,7 +28,7 @@ public abstract class UpgradeServicePopupView : ProtoScreenView
         IconImage = icon;
         TitleText = title.TextOf();
         DescriptionText = description.TextOf();
-        var figures = PopupLayout.StatRow(Panel, Width, 240f,
+        var figures = PopupLayout.StatRow(Panel, Width, 240f, PopupLayout.Margin, 1.6f,
             ("priceText", context.Localisation.GetTranslation("^PriceFigure"), "DollarIcon"),
             ("selectionSpeedText", context.Localisation.GetTranslation("^SpeedFigure"), "ClockIcon"),
             ("queuesText", context.Localisation.GetTranslation("^QueuesFigure"), "QueueIcon"),

@@ -38,6 +38,10 @@ public readonly record struct IconKey(string Name)
 
     public static IconKey PointerArrow { get; } = new("PointerArrow" + Suffix);
 
+    public static IconKey PointerArrowUp { get; } = new("PointerArrowUp" + Suffix);
+
+    public static IconKey PointerArrowRight { get; } = new("PointerArrowRight" + Suffix);
+
     public static IconKey Clock { get; } = new("Clock" + Suffix);
 
     public static IconKey Queue { get; } = new("Queue" + Suffix);
@@ -57,7 +61,7 @@ public readonly record struct IconKey(string Name)
     public static IconKey Crown { get; } = new("Crown" + Suffix);
 
     /// every interface symbol above
-    public static IReadOnlyList<IconKey> Symbols { get; } = [Dollar, Ruby, Shop, Paw, Close, Check, Plus, ArrowUp, PointerArrow, Clock, Queue, Marketing, Consultant, Moon, Parking, Travelator, Customer, Crown];
+    public static IReadOnlyList<IconKey> Symbols { get; } = [Dollar, Ruby, Shop, Paw, Close, Check, Plus, ArrowUp, PointerArrow, PointerArrowUp, PointerArrowRight, Clock, Queue, Marketing, Consultant, Moon, Parking, Travelator, Customer, Crown];
 
     /// screens take an icon by its name
     public static implicit operator string(IconKey key) => key.Name;

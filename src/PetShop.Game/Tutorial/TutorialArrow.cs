@@ -15,6 +15,8 @@ public sealed class TutorialArrow : IDisposable
     public const float BounceHeight = 50f;
     public const float BounceDuration = 0.4f;
     public const string IconName = "PointerArrowIcon";
+    public const string UpIconName = "PointerArrowUpIcon";
+    public const string RightIconName = "PointerArrowRightIcon";
     public static readonly Vector2 ArrowSize = new(110f, 130f);
 
     private readonly UiElement _transform;
@@ -24,9 +26,9 @@ public sealed class TutorialArrow : IDisposable
     private readonly Tweener _tweens;
     private readonly OrthographicCamera? _camera;
     private readonly Action _followStep;
-    private readonly Action<float> _setBounce;
     private Vector3 _worldPosition;
     private IDisposable? _follow;
+    private ArrowSide _side;
     private Tween? _bounce;
 
     public TutorialArrow(UiElement parent, UiCanvas canvas, FrameLoop loop, Tweener tweens, OrthographicCamera? camera)
@@ -45,7 +47,6 @@ public sealed class TutorialArrow : IDisposable
         _arrowTransform = _transform.CreateChild("arrow").StretchToParent();
         _arrowTransform.Image = new UiImage { Icon = IconName, Color = new PetShop.Engine.Scene.Color4(1f, 0.82f, 0.2f, 1f) };
         _followStep = FollowWorldPosition;
-        _setBounce = y => _arrowTransform.AnchoredPosition = new Vector2(0f, y);
         _transform.SetActive(false);
     }
 
@@ -70,19 +71,37 @@ public sealed class TutorialArrow : IDisposable
             SetScreenPosition(new Vector2(position.X, position.Y));
     }
 
-    public void SetScreenPosition(Vector2 position)
+    public void SetScreenPosition(Vector2 position) => SetScreenPosition(position, ArrowSide.Above);
+
+    /// the arrow beside a screen point, its tip on the point: nothing of what it points at is covered
+    public void SetScreenPosition(Vector2 position, ArrowSide side)
     {
         StopFollow();
-        // a fixed distance above the point on a tall phone screen, in proportion on others (screen y grows downwards);
-        // the height is read here so a resized window still gets its own proportion
+        _side = side;
+        // at least a fixed distance from the point on a tall phone screen, in proportion on others (screen y grows
+        // downwards); the height is read here so a resized window still gets its own proportion
         float transformConst = _canvas.ScreenSize.Y / ReferenceScreenHeight;
-        PlaceAt(position - new Vector2(0f, ScreenOffset * transformConst));
+        float scale = _canvas.ScaleFactor;
+        var half = ArrowSize * 0.5f * scale;
+        float along = MathF.Max(ScreenOffset * transformConst, half.Y);
+        (string icon, Vector2 size, Vector2 offset) = side switch
+        {
+            ArrowSide.Below => (UpIconName, ArrowSize, new Vector2(0f, along)),
+            ArrowSide.Left => (RightIconName, new Vector2(ArrowSize.Y, ArrowSize.X), new Vector2(-along, 0f)),
+            _ => (IconName, ArrowSize, new Vector2(0f, -along)),
+        };
+        _arrowTransform.Image!.Icon = icon;
+        _transform.SizeDelta = size;
+        PlaceAt(position + offset);
         StartBounce();
     }
 
     public void SetWorldPosition(Vector3 position)
     {
         StopFollow();
+        _side = ArrowSide.Above;
+        _arrowTransform.Image!.Icon = IconName;
+        _transform.SizeDelta = ArrowSize;
         _worldPosition = position;
         FollowWorldPosition();
         _follow = _loop.Add(FramePhase.Late, _followStep);
@@ -106,11 +125,18 @@ public sealed class TutorialArrow : IDisposable
 
     private void PlaceAt(Vector2 screenPixels) => _transform.AnchoredPosition = screenPixels / _canvas.ScaleFactor;
 
+    // away from the point and back
     private void StartBounce()
     {
         _bounce?.Kill();
-        float from = _arrowTransform.AnchoredPosition.Y;
-        _bounce = _tweens.Float(from, from - BounceHeight, BounceDuration, _setBounce).SetLoops(-1, LoopType.Yoyo);
+        _arrowTransform.AnchoredPosition = Vector2.Zero;
+        var away = _side switch
+        {
+            ArrowSide.Below => new Vector2(0f, 1f),
+            ArrowSide.Left => new Vector2(-1f, 0f),
+            _ => new Vector2(0f, -1f),
+        };
+        _bounce = _tweens.Float(0f, BounceHeight, BounceDuration, t => _arrowTransform.AnchoredPosition = away * t).SetLoops(-1, LoopType.Yoyo);
     }
 
     private void StopFollow()

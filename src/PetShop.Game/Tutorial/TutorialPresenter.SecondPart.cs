@@ -27,7 +27,8 @@ public sealed partial class TutorialPresenter
             if (type != typeof(ShopPopupView) || level is not null)
                 return;
             arrow?.Dispose();
-            arrow = _view.CreateNewArrow(ScreenPoint(_screens.ShopPopupPresenter.GetShopTabView().Parking.GetButtonTopPosition()), false);
+            // from below: in the tutorial the rows under the parking's button have no buttons, and the figures above stay in sight
+            arrow = _view.CreateNewArrow(_screens.ShopPopupPresenter.GetShopTabView().Parking.GetButtonBottomPosition(), ArrowSide.Below);
             // a level already past the goal counts too, so a resumed game never waits for a value it has left behind
             level = Listen(_proxies.Shop.ParkingViewInfo.Level, value =>
             {
@@ -85,7 +86,8 @@ public sealed partial class TutorialPresenter
             if (type != typeof(UpgradePetPopupView))
                 return;
             arrow?.Dispose();
-            arrow = _view.CreateNewArrow(ScreenPoint(petPopup.GetMyPetsButtonTopPosition()), false);
+            // from the left, where the popup is empty: the upgrade rows above stay in sight
+            arrow = _view.CreateNewArrow(petPopup.GetMyPetsButtonLeftPosition(), ArrowSide.Left);
         }));
         step.Add(Listen(petPopup.ClickedMyPetButton, _ =>
         {

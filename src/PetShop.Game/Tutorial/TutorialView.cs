@@ -57,6 +57,14 @@ public sealed class TutorialView : IDisposable
 
     public void HideCaption() => _caption.SetActive(false);
 
+    /// an arrow beside a screen point, coming from that side
+    public TutorialArrow CreateNewArrow(Vector2 position, ArrowSide side)
+    {
+        var arrow = CreateNewArrow(new Vector3(position, 0f), false);
+        arrow.SetScreenPosition(position, side);
+        return arrow;
+    }
+
     public TutorialArrow CreateNewArrow(Vector3 position, bool isWorldPosition)
     {
         var arrow = _tutorialArrowPool.Find(static candidate => !candidate.IsShown);
