@@ -3,10 +3,12 @@ using System.Numerics;
 using Microsoft.Extensions.Logging;
 using PetShop.Desktop.Audio;
 using PetShop.Desktop.Diagnostics;
+using PetShop.Desktop.Notifications;
 using PetShop.Desktop.Rendering;
 using PetShop.Desktop.Scripting;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
+using PetShop.Game.Services;
 using Raylib_cs;
 
 namespace PetShop.Desktop;
@@ -17,6 +19,7 @@ internal sealed class DesktopHost
     private static readonly Color _sky = new(186, 226, 242, 255);
 
     private readonly EngineContext _engine;
+    private DesktopNotificationManager? _reminders;
     private readonly CommandLineOptions _options;
     private readonly ILogger _logger;
     private readonly FrameStats _stats;
@@ -68,6 +71,12 @@ internal sealed class DesktopHost
         if (Input.MouseButtonEvents.Install() is { } sampled)
             _logger.LogWarning("The mouse button is sampled once a frame, so very short clicks can be missed: {Reason}", sampled);
 
+        // reminders that fall due while the window is in the background go to the desktop's tray
+        using var notifier = FreedesktopNotifier.TryConnect(null, _engine.LoggerFactory.CreateLogger("Notifications"));
+        _reminders = game.Project.NotificationManager as DesktopNotificationManager;
+        if (_reminders is not null)
+            _reminders.Notifier = notifier;
+
         // graphics resources go before the window does
         var texts = new TextCache();
         using (var fonts = new FontLibrary())
@@ -109,6 +118,8 @@ internal sealed class DesktopHost
 
             if (!_run.BeforeFrame())
                 break;
+            if (!focused)
+                _reminders?.DeliverDue(_engine.WallClock.GetLocalNow());
             var kind = _report?.Next(game, _engine) ?? ReportFrame.Game;
             if (kind == ReportFrame.Done)
             {

@@ -2,7 +2,8 @@ using Microsoft.Extensions.Logging;
 
 namespace PetShop.Game.Services;
 
-/// the desktop has no tray for reminders: it keeps the scheduled ones and logs them
+/// keeps the scheduled reminders and logs them; when one falls due while the game is still running in the
+/// background it goes to the desktop's tray (when the host found one), and coming back withdraws them
 public sealed class DesktopNotificationManager : INotificationManager
 {
     public static readonly NotificationChannel DefaultChannel = new("default_game_channel", "Default Game Channel", "Generic notifications");
@@ -19,6 +20,25 @@ public sealed class DesktopNotificationManager : INotificationManager
 
     /// the reminders waiting for their time, in the order they were scheduled
     public IReadOnlyList<GameNotification> Scheduled => _scheduled;
+
+    /// the desktop's tray, set by the host when it found one; without it a due reminder is only logged
+    public IDesktopNotifier? Notifier { get; set; }
+
+    /// hands every reminder whose time has come to the tray (the host calls it while the window is in the background)
+    public void DeliverDue(DateTimeOffset now)
+    {
+        for (int i = 0; i < _scheduled.Count; i++)
+        {
+            var notification = _scheduled[i];
+            if (notification.DeliveryTime > now)
+                continue;
+            _scheduled.RemoveAt(i--);
+            if (Notifier is { } notifier)
+                notifier.Show(notification);
+            else
+                _logger.LogInformation("Reminder due: {Title} - {Body}", notification.Title, notification.Body);
+        }
+    }
 
     public void Initialize()
     {
@@ -42,10 +62,7 @@ public sealed class DesktopNotificationManager : INotificationManager
             notification.DeliveryTime, notification.Title, notification.Body);
     }
 
-    public void DismissAllNotifications()
-    {
-        // nothing is ever shown on the desktop
-    }
+    public void DismissAllNotifications() => Notifier?.WithdrawAll();
 
     public void CancelAllNotifications()
     {
