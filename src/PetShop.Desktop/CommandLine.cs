@@ -21,6 +21,7 @@ public static class CommandLine
           --screenshot FILE  (windowed) write a PNG of the last frame before quitting
           --size WxH         window size, e.g. --size 1280x800
           --script FILE      play a script of steps (see README)
+          --sandbox          the money buttons beside the balances add dollars and rubies
           --frame-report     measure the drawing of a late-game shop
           --speed-report     measure how fast the game steps headless
           --autoplay         let the game play itself; --report FILE writes its balance report

@@ -66,6 +66,7 @@ public static class Program
 
         using var loggerFactory = LoggerFactory.Create(logging => logging
             .SetMinimumLevel(LogLevel.Information)
+            .AddProvider(new FileLoggerProvider(dataDir))
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;

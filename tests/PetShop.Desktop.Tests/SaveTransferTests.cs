@@ -88,4 +88,19 @@ public sealed class SaveTransferTests : IDisposable
         foreach (var word in new[] { "--data-dir", "--export", "--import", "--headless", "F11", "WASD", "Esc" })
             Assert.Contains(word, help.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void a_run_writes_its_log_into_the_data_folder_and_keeps_the_one_before()
+    {
+        string folder = Folder("logs");
+
+        for (int run = 0; run < 2; run++)
+        {
+            var result = GameProcess.Run(_timeout, "--headless", "--seconds", "1", "--data-dir", folder);
+            Assert.True(result.ExitCode == 0, result.Output);
+        }
+
+        Assert.Contains("Loaded BootScene", File.ReadAllText(Path.Combine(folder, "petshop.log")), StringComparison.Ordinal);
+        Assert.Contains("Loaded BootScene", File.ReadAllText(Path.Combine(folder, "petshop.previous.log")), StringComparison.Ordinal);
+    }
 }

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+
+namespace PetShop.Desktop;
+
+/// the log of this run in the data folder (petshop.log; the run before is kept as petshop.previous.log).
+/// a folder that refuses the file leaves only the console's log
+internal sealed class FileLoggerProvider : ILoggerProvider
+{
+    public const string FileName = "petshop.log";
+    public const string PreviousFileName = "petshop.previous.log";
+
+    private readonly object _gate = new();
+    private readonly StreamWriter? _writer;
+
+    public FileLoggerProvider(string dataFolder)
+    {
+        try
+        {
+            var path = Path.Combine(dataFolder, FileName);
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"PetShop: no log file in {dataFolder}: {e.Message}");
+        }
+    }
+
+    public ILogger CreateLogger(string categoryName) => new FileLogger(this, categoryName);
+
+    public void Dispose()
+    {
+        lock (_gate)
+            _writer?.Dispose();
+    }
+
+    private void Write(string line)
+    {
+        if (_writer is null)
+            return;
+        lock (_gate)
+        {
+            try
+            {
+                _writer.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // a full disk must not stop the game; the console still has the line
+            }
+        }
+    }
+
+    private sealed class FileLogger(FileLoggerProvider provider, string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (!IsEnabled(logLevel))
+                return;
+            var time = DateTimeOffset.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+            var line = $"{time} {logLevel} {category}: {formatter(state, exception)}";
+            provider.Write(exception is null ? line : line + Environment.NewLine + exception);
+        }
+    }
+}
