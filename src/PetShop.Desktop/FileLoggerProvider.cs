@@ -24,9 +24,12 @@ internal sealed class FileLoggerProvider : ILoggerProvider
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"PetShop: no log file in {dataFolder}: {e.Message}");
+            Problem = $"no log file in {dataFolder}: {e.Message}";
         }
     }
+
+    /// why there is no log file, when there is none (the game logs it to the console)
+    public string? Problem { get; }
 
     public ILogger CreateLogger(string categoryName) => new FileLogger(this, categoryName);
 

@@ -64,14 +64,17 @@ public static class Program
         if (options.ExportPath is not null || options.ImportPath is not null)
             return TransferSave(dataDir, options);
 
+        using var logFile = new FileLoggerProvider(dataDir);
         using var loggerFactory = LoggerFactory.Create(logging => logging
             .SetMinimumLevel(LogLevel.Information)
-            .AddProvider(new FileLoggerProvider(dataDir))
+            .AddProvider(logFile)
             .AddSimpleConsole(console =>
             {
                 console.SingleLine = true;
                 console.TimestampFormat = "HH:mm:ss ";
             }));
+        if (logFile.Problem is { } noLogFile)
+            loggerFactory.CreateLogger("Log").LogWarning("{Problem}", noLogFile);
 
         using var engine = new EngineContext(new EngineOptions
         {
