@@ -194,9 +194,18 @@ internal static class IconsInterface
     private static void Moon(IconPainter p)
     {
         var moon = new Color(255, 214, 90, 255);
-        p.Sector(0.5f, 0.5f, 0.36f, 90f, 270f, moon);
-        p.Ellipse(0.5f, 0.5f, 0.16f, 0.36f, moon);
-        p.Glyph("\u2605", 0.74f, 0.30f, 0.2f, moon);
+        // a crescent: a thick arc open to the right, fattest on the left, with round horns
+        for (int i = 0; i < 3; i++)
+        {
+            float r = 0.30f - (i * 0.035f);
+            float span = 70f - (i * 14f);
+            p.Arc(0.5f - (i * 0.035f), 0.5f, r, 0.11f, 180f - span, 180f + span, moon);
+        }
+
+        float horn = 70f * MathF.PI / 180f;
+        p.Circle(0.5f - (MathF.Cos(horn) * 0.30f), 0.5f - (MathF.Sin(horn) * 0.30f), 0.055f, moon);
+        p.Circle(0.5f - (MathF.Cos(horn) * 0.30f), 0.5f + (MathF.Sin(horn) * 0.30f), 0.055f, moon);
+        p.Glyph("\u2605", 0.72f, 0.32f, 0.32f, moon);
     }
 
     private static void Parking(IconPainter p)
