@@ -38,8 +38,8 @@ internal static class Crowding
             meter.Finish();
             Console.WriteLine($"{seconds:0} s of a busy shop, seed {seed}: {meter.Episodes} episodes of two bodies closer than " +
                 $"{CrowdingMeter.Closeness} for {CrowdingMeter.EpisodeSeconds} s or more, the longest {meter.LongestSeconds:0.0} s");
-            foreach (var (length, where) in meter.Samples.OrderByDescending(s => s.Seconds).Take(20))
-                Console.WriteLine($"  {length,5:0.0} s at ({where.X:0.0}, {where.Z:0.0})");
+            foreach (var (length, where, what) in meter.Samples.OrderByDescending(s => s.Seconds).Take(20))
+                Console.WriteLine($"  {length,5:0.0} s at ({where.X:0.0}, {where.Z:0.0}): {what}");
         }
         finally
         {

@@ -5,8 +5,21 @@ namespace PetShop.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/PetShop.Benchmarks -- --filter '*'
+    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding)
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "crowding")
+        {
+            Crowding.Run(args);
+            return;
+        }
+
+        if (args.Length > 1 && args[0] == "late-save")
+        {
+            Crowding.WriteSave(args[1], args[2..]);
+            return;
+        }
+
         // the benchmark runner looks for this project from the working folder: start it from here,
         // wherever the command was typed
         if (FindProjectFolder() is { } folder)

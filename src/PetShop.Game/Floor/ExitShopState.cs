@@ -21,8 +21,8 @@ public sealed class ExitShopState : IState
     public void Enter()
     {
         var steps = _shopNavigator.GetPathToStoreExit();
-        // leavers who reach the steps together go down them in turn
-        _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () => _view.PassExit(() =>
+        // leavers who reach the exit point together walk on to the steps in turn
+        _view.PassExit(() => _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () =>
         {
             ExitedShop?.Invoke();
             _view.GoBy(steps, () => _machine.Enter<DespawnState>());

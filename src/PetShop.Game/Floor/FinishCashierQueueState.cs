@@ -16,7 +16,7 @@ public sealed class FinishCashierQueueState : IState
     }
 
     public void Enter() =>
-        _view.GoBy(new StraightLine(_view.GetPosition(), _shopNavigator.GetExitShopPosition()), () => _machine.Enter<ExitShopState>());
+        _view.GoBy(_shopNavigator.GetPathToExitShop(_view.GetPosition()), () => _machine.Enter<ExitShopState>());
 
     public void Exit()
     {

@@ -17,6 +17,16 @@ public sealed class ShopNavigator
 
     public Vector3 GetExitShopPosition() => _points.ExitShopPoint;
 
+    /// from a till to the exit point: along the till's own row to the exit lane, then across
+    public IMovingLine GetPathToExitShop(Vector3 from)
+    {
+        var exit = _points.ExitShopPoint;
+        if (from.X >= _points.ExitLaneX)
+            return new StraightLine(from, exit);
+        var lane = new Vector3(_points.ExitLaneX, from.Y, from.Z);
+        return new CompositeLine(new StraightLine(from, lane), new StraightLine(lane, exit));
+    }
+
     public Vector3 GetShopEnter() => _points.UpperStepsEnterPoint;
 
     public IMovingLine GetPathToStoreEnter() => new StraightLine(_points.LowerStepsEnterPoint, _points.UpperStepsEnterPoint);

@@ -42,6 +42,7 @@ public static class DefaultShopLayout
             LowerStepsEnterPoint = new(44.8f, StreetY, 2f),
             UpperStepsEnterPoint = new(42.4f, 0f, 2f),
             ExitShopPoint = new(38f, 0f, -14f),
+            ExitLaneX = 35f,
             UpperStepsExitPoint = new(42.4f, 0f, -16f),
             LowerStepsExitPoint = new(44.8f, StreetY, -16f),
             DespawnPoint = new(45.4f, StreetY, -28f),

@@ -325,7 +325,16 @@ public static class ShopLayoutRules
             }
 
             Walk($"A paying customer of the cashier {cashier.Type}", cashier.StartPoint, cashier.FinishPoint);
-            Walk($"A paid customer of the cashier {cashier.Type}", cashier.FinishPoint, e.ExitShopPoint);
+            var lane = cashier.FinishPoint with { X = e.ExitLaneX };
+            Walk($"A paid customer of the cashier {cashier.Type}", cashier.FinishPoint, lane);
+            Walk($"A paid customer of the cashier {cashier.Type}", lane, e.ExitShopPoint);
+            foreach (var other in layout.Cashiers)
+            {
+                if (other.Type > cashier.Type && MathF.Abs(other.FinishPoint.Z - cashier.FinishPoint.Z) < 4f * BodyRadius)
+                {
+                    problems.Add($"The paid customers of {cashier.Type} and {other.Type} would walk out as one: their rows must lie apart.");
+                }
+            }
         }
     }
 

@@ -10,7 +10,7 @@ internal sealed class CrowdingMeter
     public const float Closeness = 0.3f;
     public const double EpisodeSeconds = 1.0;
 
-    private readonly Dictionary<(CustomerStateMachine, CustomerStateMachine), (double Seconds, Vector3 Where)> _touching = [];
+    private readonly Dictionary<(CustomerStateMachine, CustomerStateMachine), (double Seconds, Vector3 Where, string What)> _touching = [];
     private readonly List<(CustomerStateMachine, CustomerStateMachine)> _ended = [];
     private readonly List<(CustomerStateMachine Customer, Vector3 Position)> _bodies = [];
 
@@ -18,7 +18,7 @@ internal sealed class CrowdingMeter
 
     public double LongestSeconds { get; private set; }
 
-    public List<(double Seconds, Vector3 Where)> Samples { get; } = [];
+    public List<(double Seconds, Vector3 Where, string What)> Samples { get; } = [];
 
     public void Sample(IReadOnlyList<CustomerStateMachine> customers, double frameTime)
     {
@@ -40,7 +40,9 @@ internal sealed class CrowdingMeter
                     continue;
                 var key = Key(_bodies[i].Customer, _bodies[j].Customer);
                 seen.Add(key);
-                _touching[key] = _touching.TryGetValue(key, out var so) ? (so.Seconds + frameTime, so.Where) : (frameTime, a);
+                _touching[key] = _touching.TryGetValue(key, out var so)
+                    ? (so.Seconds + frameTime, so.Where, so.What.Split(" | ")[0] + $" | now {a.X:0.0},{a.Z:0.0} and {b.X:0.0},{b.Z:0.0}")
+                    : (frameTime, a, $"{_bodies[i].Customer.ActiveState?.GetType().Name} / {_bodies[j].Customer.ActiveState?.GetType().Name}");
             }
         }
 
@@ -65,7 +67,7 @@ internal sealed class CrowdingMeter
         _touching.Clear();
     }
 
-    private void End((double Seconds, Vector3 Where) contact)
+    private void End((double Seconds, Vector3 Where, string What) contact)
     {
         if (contact.Seconds < EpisodeSeconds)
             return;

@@ -10,7 +10,7 @@ public class CrowdingTests
     [Fact]
     public void in_a_busy_shop_no_two_customers_off_the_belt_stand_merged_for_a_second()
     {
-        using var run = LateGameRun.Start(new Vector2(1280, 800));
+        using var run = LateGameRun.Start(new Vector2(1280, 800), seed: 1);
         var customers = run.Game.MainScene!.Floor!.CustomersController;
         var meter = new CrowdingMeter();
         for (int frame = 0; frame < 60 * 90; frame++)

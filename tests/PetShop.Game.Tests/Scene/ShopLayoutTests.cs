@@ -30,6 +30,8 @@ public class ShopLayoutTests
         { "cashier point before the ball stand", "cashier point must lie on the left side beyond" },
         { "four queue starts for the dog aviary", "Dog aviary offers 4 queue starts for up to 5 queues" },
         { "exit point behind the desks", "walks through the" },
+        { "two tills' leavers on one row", "would walk out as one" },
+        { "a flight behind the back wall", "unlocking flight leaves the shop" },
         { "rabbit pets outside their pen", "Every pet position of the Rabbit aviary must lie inside its pen" },
     };
 
@@ -72,7 +74,15 @@ public class ShopLayoutTests
             {
                 Aviaries = [.. layout.Aviaries.Select(a => a.Type == PetType.Dog ? a with { StartPositions = a.StartPositions.RemoveAt(4) } : a)],
             },
-            "exit point behind the desks" => layout with { Entrance = layout.Entrance with { ExitShopPoint = new Vector3(26f, 0f, -1f) } },
+            "exit point behind the desks" => layout with { Entrance = layout.Entrance with { ExitShopPoint = new Vector3(10f, 0f, -10.5f) } },
+            "two tills' leavers on one row" => layout with
+            {
+                Cashiers = [.. layout.Cashiers.Select(c => c.Type == CashierType.Victoria ? c with { FinishPoint = layout.GetCashier(CashierType.Lily).FinishPoint with { X = c.FinishPoint.X } } : c)],
+            },
+            "a flight behind the back wall" => layout with
+            {
+                Aviaries = [.. layout.Aviaries.Select(a => a.Type == PetType.Dog ? a with { CameraStartPoint = a.CenterPoint with { Y = 10f, Z = a.CenterPoint.Z - 12f } } : a)],
+            },
             "rabbit pets outside their pen" => layout with
             {
                 Aviaries = [.. layout.Aviaries.Select(a => a.Type == PetType.Rabbit ? a with { PetPositions = a.PetPositions.SetItem(0, a.CenterPoint + new Vector3(0f, 0f, 9f)) } : a)],
