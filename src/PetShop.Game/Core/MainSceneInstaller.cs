@@ -88,6 +88,7 @@ public sealed class MainSceneInstaller : IDisposable
             _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics,
             _project.Sandbox, _project.Settings, _project.Localisation.Language);
         PaybackGuide = new PaybackGuide(_engine, _project, Screens, Layout);
+        Floor.Feedback.Chooser = new PaybackBadgeChooser(PaybackGuide);
         yield return null;
         // 7. tutorial
         TutorialView = new TutorialView(_engine, Screens.Context.Root, Shop.Camera);

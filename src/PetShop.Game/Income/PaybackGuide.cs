@@ -53,6 +53,9 @@ public sealed class PaybackGuide : IDisposable
     /// the best purchase the dollars cover now, the one with the badge
     public PaybackAdvice? Best => _best;
 
+    /// the floor object the best purchase is made at (its upgrade badge points there), if any
+    public string? BestFloorTarget { get; private set; }
+
     /// the advice for the state as it is now, worked out again only when its levels changed
     public PaybackSheet Current(GameStateModel state)
     {
@@ -99,6 +102,7 @@ public sealed class PaybackGuide : IDisposable
         {
             _dollars = state.dollar;
             _best = _sheet.BestFor(state.dollar);
+            BestFloorTarget = _best is { } best ? PaybackBadgeChooser.FloorTarget(best.Purchase) : null;
         }
 
         foreach (var binding in _bindings)

@@ -49,6 +49,30 @@ public sealed class PaybackGuideTests
     }
 
     [Fact]
+    public void the_floor_badge_points_at_the_best_buy_alone_and_at_every_affordable_upgrade_with_the_guide_off()
+    {
+        // the parking as high as the queues allow, so the best buy is an upgrade on the floor
+        using var game = new TutorialGame(state =>
+        {
+            SmallShop(state);
+            state.shop.parkingLevel = 7;
+        });
+        var guide = game.Scene.PaybackGuide!;
+        var feedback = game.Scene.Floor!.Feedback;
+        game.Host.RunSeconds(0.1);
+        var best = guide.Best!.Value.Purchase;
+        string? target = PaybackBadgeChooser.FloorTarget(best);
+        Assert.NotNull(target);
+        for (int i = 0; i < feedback.Targets.Count; i++)
+            Assert.Equal(feedback.Targets[i].Name == target, feedback.Badges[i].ActiveSelf);
+
+        guide.Enabled = false;
+        game.Host.RunSeconds(0.1);
+        var badged = feedback.Targets.Where((t, i) => feedback.Badges[i].ActiveSelf).Select(static t => t.Name).ToList();
+        Assert.Equal(["AviaryView:Cat", "StandView:Ball", "CashierView:Lily"], badged);
+    }
+
+    [Fact]
     public void the_guide_is_a_setting_the_player_can_switch_off_and_it_stays_off()
     {
         using var game = new TutorialGame(SmallShop);
