@@ -20,9 +20,6 @@ internal sealed class SoundLevels(float[] samples, double start, int rate)
     /// the loudest of the 50 ms windows in [from, to)
     public double LoudestWindow(double from, double to) => Windows(from, to, 0.05).Max();
 
-    /// the quietest of the windows of the given length in [from, to)
-    public double QuietestWindow(double from, double to, double length) => Windows(from, to, length).Min();
-
     /// how strongly a pure tone sounds over [from, to): the amplitude a sine of that frequency would need
     public double Tone(double frequency, double from, double to)
     {
@@ -44,7 +41,8 @@ internal sealed class SoundLevels(float[] samples, double start, int rate)
         return 2 * Math.Sqrt(Math.Max(power, 0)) / (b - a);
     }
 
-    private IEnumerable<double> Windows(double from, double to, double length)
+    /// the loudness of each window of the given length in [from, to)
+    public IEnumerable<double> Windows(double from, double to, double length)
     {
         for (double t = from; t + length <= to; t += length)
             yield return Rms(t, t + length);
