@@ -21,8 +21,10 @@ public sealed class QueuesPopupView : ProtoScreenView
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(220f, 220f), new Vector2(0.5f, 0f));
         _iconImage = UiKit.Icon(disc, "iconImage", null);
         _iconImage.Inset(28f, 28f, 28f, 28f);
-        _unlockQueuesText = UiKit.Label(Panel, "unlockQueuesText", "", 30f, UiTheme.Ink, bold: true)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(Width - 60f, 60f), new Vector2(0.5f, 0f)).TextOf();
+        // the sentence takes two lines rather than shrinking away
+        _unlockQueuesText = UiKit.Label(Panel, "unlockQueuesText", "", 34f, UiTheme.Ink, bold: true)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 404f), new Vector2(Width - 100f, 110f), new Vector2(0.5f, 0f)).TextOf();
+        _unlockQueuesText.Fit = TextFit.Wrap;
         ActionButton = UiKit.Button(Panel, "actionButton", UiTheme.Buy, context.Localisation.GetTranslation("^OkButton"), 50f, UiTheme.BuyDark, 40f)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 110f));
         ScreenButtons.OnClick(ActionButton, ClickAction);

@@ -20,7 +20,7 @@ public sealed class ShopPopupView : ProtoScreenView
         var band = UiKit.Panel(Panel, "header", UiTheme.Header, UiTheme.PanelRadius - 8f)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width - 40f, 120f), new Vector2(0.5f, 0f));
         UiKit.Icon(band, "icon", IconKey.Shop).Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(90f, 90f));
-        UiKit.Label(band, "title", context.Localisation.GetTranslation("^ShopTitle"), 62f, UiTheme.White, bold: true);
+        UiKit.Label(band, "title", context.Localisation.GetTranslation("^ShopTitle"), 62f, UiTheme.White, bold: true).Inset(130f, 10f, 130f, 10f);
 
         var headers = Panel.CreateChild("tabHeaders").Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(Width - 80f, 90f), new Vector2(0.5f, 0f));
         float headerWidth = (Width - 80f - (3 * 12f)) / 4f;
