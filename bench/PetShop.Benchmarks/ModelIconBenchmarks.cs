@@ -23,6 +23,8 @@ public class ModelIconBenchmarks
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "icons");
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the icon benchmarks need a display (run them under xvfb-run)");
         _fonts = new FontLibrary();
         _baker = new ModelIconBaker(_fonts, new TextCache());
         _icon = ModelIcons.Breed(PetType.Dog, 8);
