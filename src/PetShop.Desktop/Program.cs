@@ -65,14 +65,9 @@ public static class Program
             return TransferSave(dataDir, options);
 
         using var logFile = new FileLoggerProvider(dataDir);
-        using var loggerFactory = LoggerFactory.Create(logging => logging
-            .SetMinimumLevel(LogLevel.Information)
-            .AddProvider(logFile)
-            .AddSimpleConsole(console =>
-            {
-                console.SingleLine = true;
-                console.TimestampFormat = "HH:mm:ss ";
-            }));
+        // providers handed over directly: building them through the library's set-up costs a start
+        // a few tenths of a second
+        using var loggerFactory = new LoggerFactory([logFile, new ConsoleLineLogger()], new LoggerFilterOptions { MinLevel = LogLevel.Information });
         if (logFile.Problem is { } noLogFile)
             loggerFactory.CreateLogger("Log").LogWarning("{Problem}", noLogFile);
 
