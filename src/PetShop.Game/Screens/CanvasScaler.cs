@@ -12,13 +12,10 @@ public sealed class CanvasScaler : IDisposable
     private readonly UiCanvas _canvas;
     private readonly IDisposable _registration;
 
-    private readonly Func<float> _userScale;
-
-    /// userScale is the player's interface size (1 is the automatic size)
-    public CanvasScaler(UiCanvas canvas, FrameLoop loop, Func<float>? userScale = null)
+    public CanvasScaler(UiCanvas canvas, FrameLoop loop)
     {
         _canvas = canvas;
-        _userScale = userScale ?? (() => 1f);
+        canvas.ReferenceResolution = new Vector2(ShortSideUnits, ShortSideUnits);
         Update();
         _registration = loop.Add(FramePhase.Input, Update, order: 100);
     }
@@ -26,11 +23,5 @@ public sealed class CanvasScaler : IDisposable
     public void Dispose() => _registration.Dispose();
 
     // landscape follows the height, portrait the width
-    private void Update()
-    {
-        _canvas.MatchWidthOrHeight = _canvas.ScreenSize.X >= _canvas.ScreenSize.Y ? 1f : 0f;
-        // a larger interface is the same layout over fewer canvas units
-        var units = ShortSideUnits / Math.Clamp(_userScale(), 0.5f, 2f);
-        _canvas.ReferenceResolution = new Vector2(units, units);
-    }
+    private void Update() => _canvas.MatchWidthOrHeight = _canvas.ScreenSize.X >= _canvas.ScreenSize.Y ? 1f : 0f;
 }

@@ -13,6 +13,7 @@ namespace PetShop.Game.Screens;
 public sealed class MainSceneScreens : IDisposable
 {
     private readonly CanvasScaler _scaler;
+    private readonly IDisposable _interfaceSize;
     private readonly BackKeyHandler _backKey;
     private readonly List<IDisposable> _owned = [];
 
@@ -22,10 +23,13 @@ public sealed class MainSceneScreens : IDisposable
         SettingsService? settings = null, string? language = null)
     {
         Settings = settings ?? new SettingsService();
-        _scaler = new CanvasScaler(engine.Canvas, engine.Loop, () => Settings.Value.InterfaceScale);
+        _scaler = new CanvasScaler(engine.Canvas, engine.Loop);
         Context = ScreenContext.CreateLayer(engine, navigation, localisation);
 
         MainScreenView = Own(new MainScreenView(Context));
+        // the player's interface size, as far as the balances still fit side by side
+        _interfaceSize = engine.Loop.Add(PetShop.Engine.Loop.FramePhase.Late,
+            () => MainScreenView.SetInterfaceScale(Settings.Value.InterfaceScale, engine.Canvas.Size.X));
         MainScreenPresenter = Own(new MainScreenPresenter(MainScreenView, proxies.DollarWallet, proxies.RubyWallet, navigation, sounds, sandbox));
         ShopPopupView = new ShopPopupView(Context, assets);
         ShopPopupPresenter = Own(new ShopPopupPresenter(ShopPopupView, proxies.DollarWallet, proxies.RubyWallet, proxies.Shop,
@@ -154,6 +158,7 @@ public sealed class MainSceneScreens : IDisposable
     {
         _backKey.Dispose();
         _scaler.Dispose();
+        _interfaceSize.Dispose();
         for (int i = _owned.Count - 1; i >= 0; i--)
         {
             _owned[i].Dispose();

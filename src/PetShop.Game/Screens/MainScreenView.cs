@@ -11,6 +11,9 @@ namespace PetShop.Game.Screens;
 public sealed class MainScreenView : IDisposable
 {
     private readonly ScreenContext _context;
+    // the two balances with their margins, at the automatic size
+    private const float BalancesWidth = 2f * (28f + 420f);
+
     private readonly UiElement _root;
     private readonly UiText _dollar;
     private readonly UiText _ruby;
@@ -35,6 +38,8 @@ public sealed class MainScreenView : IDisposable
     private BigNumber _countTo;
     private Engine.Tweens.Tween? _countUp;
     private int? _shownRubies;
+    private readonly Dictionary<UiElement, Vector2> _placed = [];
+    private float _shownScale = 1f;
 
     public MainScreenView(ScreenContext context)
     {
@@ -67,6 +72,26 @@ public sealed class MainScreenView : IDisposable
     public UiElement SettingsButton => _settingsButton;
 
     public Observable<Unit> ClickedSettingsButton => _clickedSettingsButton;
+
+    /// the overlay's size: each piece grows about its corner and moves out with it, so none covers another;
+    /// never past what keeps the two balances apart on a canvas this wide
+    public void SetInterfaceScale(float scale, float canvasWidth)
+    {
+        scale = Math.Min(scale, (canvasWidth - 40f) / BalancesWidth);
+        if (scale == _shownScale)
+            return;
+        _shownScale = scale;
+        foreach (var child in _root.Children)
+        {
+            if (!_placed.TryGetValue(child, out var position))
+                _placed[child] = position = child.AnchoredPosition;
+            child.LocalScale = new Vector2(scale, scale);
+            child.AnchoredPosition = position * scale;
+        }
+    }
+
+    /// the interface size the overlay shows now
+    public float InterfaceScale => _shownScale;
 
     /// the next amounts are written out even if unchanged (the number style or language changed)
     public void ForgetShownAmounts()

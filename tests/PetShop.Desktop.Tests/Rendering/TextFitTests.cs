@@ -91,6 +91,10 @@ public class TextFitTests
         Look("main screen, rich", screens.MainScreenView.Root);
         shop.Game.Project.SetSandboxFlag(false);
         Look("main screen, no sandbox", screens.MainScreenView.Root);
+        Popup<SettingsPopupView>("settings popup", screens.SettingsPopupView);
+        shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = PetShop.Game.Settings.GameSettings.MaxInterfaceScale });
+        Look("main screen, largest interface", screens.MainScreenView.Root);
+        shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = 1f });
 
         foreach (var rich in new[] { true, false })
         {

@@ -76,22 +76,44 @@ public class SettingsPopupTests
     }
 
     [Fact]
-    public void the_interface_size_steps_by_tenths_and_scales_the_canvas()
+    public void the_interface_size_steps_by_tenths_and_grows_the_overlay_about_its_corners()
     {
         using var game = OpenShop();
         var view = OpenSettings(game);
-        var canvas = game.Host.Context.Canvas;
-        var before = canvas.ScaleFactor;
+        var shop = game.Screens.MainScreenView.ShopButton;
+        var before = shop.WorldRect;
 
         game.Tap(view.Control("interfaceScaleUp"));
         game.Tap(view.Control("interfaceScaleUp"));
 
         Assert.Equal(1.2f, game.Game.Project.Settings.Value.InterfaceScale, 3);
-        Assert.Equal(before * 1.2f, canvas.ScaleFactor, 3);
         Assert.Equal("120%", view.ValueOf("interfaceScale"));
+        var after = shop.WorldRect;
+        Assert.Equal(before.Width * 1.2f, after.Width, 1);
+        // the bottom-right button stays in its corner, its margin grown with it
+        var screen = game.Host.Context.ScreenSize;
+        Assert.Equal((screen.X - before.Max.X) * 1.2f, screen.X - after.Max.X, 1);
+        Assert.False(after.Intersect(game.Screens.MainScreenView.PetsButton.WorldRect).Width > 0f);
+
         for (int i = 0; i < 8; i++)
             game.Tap(view.Control("interfaceScaleDown"));
         Assert.Equal(GameSettings.MinInterfaceScale, game.Game.Project.Settings.Value.InterfaceScale, 3);
+        Assert.Equal(before.Width * 0.8f, shop.WorldRect.Width, 1);
+    }
+
+    [Fact]
+    public void in_a_narrow_window_the_overlay_grows_only_as_far_as_the_balances_stay_apart()
+    {
+        using var game = OpenShop();
+        game.Host.Context.SetScreenSize(new System.Numerics.Vector2(800, 1280));
+        game.Game.Project.Settings.Change(s => s with { InterfaceScale = GameSettings.MaxInterfaceScale });
+        game.Host.RunSeconds(0.1);
+
+        var screens = game.Screens.MainScreenView;
+        var dollar = screens.Root.FindDescendant("dollarPanel")!.WorldRect;
+        var ruby = screens.Root.FindDescendant("rubyPanel")!.WorldRect;
+        Assert.InRange(screens.InterfaceScale, 1.2f, 1.4f);
+        Assert.True(dollar.Max.X < ruby.X, $"{dollar} {ruby}");
     }
 
     [Fact]
