@@ -36,7 +36,16 @@ internal sealed class FileLoggerProvider : ILoggerProvider
     public void Dispose()
     {
         lock (_gate)
-            _writer?.Dispose();
+        {
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException)
+            {
+                // a full disk keeps the last lines; the game's own exit code says what matters
+            }
+        }
     }
 
     private void Write(string line)
