@@ -133,6 +133,13 @@ public sealed class MergeScreenPresenter : IDisposable
 
     public Vector2 GetPetPanelTopPosition(int petTypeIndex) => MergeScreenView.TopOf(_view.GetPetPanelView(petTypeIndex).Root);
 
+    /// the middle of that inventory panel's left edge: the tutorial's arrow comes from there, clear of the slots above
+    public Vector2 GetPetPanelLeftPosition(int petTypeIndex)
+    {
+        var rect = _view.GetPetPanelView(petTypeIndex).Root.WorldRect;
+        return new Vector2(rect.X, rect.Center.Y);
+    }
+
     public Vector2 GetMergeButtonTopPosition() => _view.GetMergeButtonTopPosition();
 
     public void SetPetPanelEnable(int petTypeIndex, bool enable) => _view.GetPetPanelView(petTypeIndex).SetButtonEnable(enable);

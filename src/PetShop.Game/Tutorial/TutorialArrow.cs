@@ -61,6 +61,21 @@ public sealed class TutorialArrow : IDisposable
     /// where the arrow is placed (the centre of its picture at rest), in screen pixels
     public Vector2 Position => _transform.AnchoredPosition * _canvas.ScaleFactor;
 
+    /// where the tip of the arrow at rest is, in screen pixels
+    public Vector2 Tip
+    {
+        get
+        {
+            var half = _transform.SizeDelta * 0.5f * _canvas.ScaleFactor;
+            return Position + _side switch
+            {
+                ArrowSide.Below => new Vector2(0f, -half.Y),
+                ArrowSide.Left => new Vector2(half.X, 0f),
+                _ => new Vector2(0f, half.Y),
+            };
+        }
+    }
+
     internal void Show() => _transform.SetActive(true);
 
     public void SetPosition(Vector3 position, bool isWorldPosition)
@@ -119,8 +134,9 @@ public sealed class TutorialArrow : IDisposable
 
     private void FollowWorldPosition()
     {
+        // the tip on the point, the arrow above it: the cost label written there stays readable
         if (_camera is not null)
-            PlaceAt(_camera.WorldToScreen(_worldPosition + new Vector3(0f, WorldOffset, 0f)));
+            PlaceAt(_camera.WorldToScreen(_worldPosition + new Vector3(0f, WorldOffset, 0f)) - new Vector2(0f, ArrowSize.Y * 0.5f * _canvas.ScaleFactor));
     }
 
     private void PlaceAt(Vector2 screenPixels) => _transform.AnchoredPosition = screenPixels / _canvas.ScaleFactor;

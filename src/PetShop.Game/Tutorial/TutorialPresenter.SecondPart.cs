@@ -134,7 +134,8 @@ public sealed partial class TutorialPresenter
         var merge = Merge;
         merge.SetIsTutorial(true);
         merge.SetPetPanelEnable(1, false);
-        TutorialArrow? arrow = _view.CreateNewArrow(ScreenPoint(merge.GetPetPanelTopPosition(0)), false);
+        // from the left: above the inventory lie the slots, which a narrow window brings close
+        TutorialArrow? arrow = _view.CreateNewArrow(merge.GetPetPanelLeftPosition(0), ArrowSide.Left);
         var catAviary = _proxies.Aviaries.GetAviaryDataProxy(PetType.Cat);
         IDisposable? panels = null;
         void PetAdded(int breed)

@@ -157,6 +157,8 @@ public class TextFitTests
         merge.MergeScreenPresenter.Configure(PetType.Cat);
         merge.Switch.SwitchToMergeCamera(null, null);
         Look("merge screen", merge.MergeScreenView.Root);
+        Pointer("breed 0's panel", merge.MergeScreenView.Root, merge.MergeScreenView.GetPetPanelView(0).Root,
+            merge.MergeScreenPresenter.GetPetPanelLeftPosition(0), ArrowSide.Left);
         Popup<MyPetsPopupView>("my pets popup", merge.MyPetsPopupView, 1);
         Popup<RecipesPopupView>("recipes popup", merge.RecipesPopupView, PetType.Cat);
         merge.MergeScreenPresenter.ClickBackButton();

@@ -45,7 +45,7 @@ public sealed class TutorialArrowTests : IDisposable
         var point = new Vector3(2f, 0f, 3f);
         var arrow = _view.CreateNewArrow(point, true);
         var above = point + new Vector3(0f, TutorialArrow.WorldOffset, 0f);
-        Assert.Equal(_camera.WorldToScreen(above), arrow.Position);
+        Assert.True(Vector2.Distance(_camera.WorldToScreen(above), arrow.Tip) < 0.01f);
 
         _camera.Position += new Vector3(5f, 0f, 2f);
         _camera.OrthographicSize = 6f;
@@ -53,13 +53,29 @@ public sealed class TutorialArrowTests : IDisposable
         _host.Step();
 
         Assert.NotEqual(before, arrow.Position);
-        Assert.True(Vector2.Distance(_camera.WorldToScreen(above), arrow.Position) < 0.01f);
+        Assert.True(Vector2.Distance(_camera.WorldToScreen(above), arrow.Tip) < 0.01f);
 
         // back in screen mode it stops following
         arrow.SetPosition(new Vector3(100f, 100f, 0f), false);
         _camera.Position += new Vector3(5f, 0f, 0f);
         _host.Step();
         Assert.Equal(100f, arrow.Position.X, 2);
+    }
+
+    [Theory]
+    [InlineData(ArrowSide.Above)]
+    [InlineData(ArrowSide.Below)]
+    [InlineData(ArrowSide.Left)]
+    public void an_arrow_beside_a_button_stops_its_tip_at_the_point_or_short_of_it(ArrowSide side)
+    {
+        var point = new Vector2(600f, 500f);
+        var arrow = _view.CreateNewArrow(point, side);
+
+        // at most the 50 pixels a screen this high keeps between a point and its arrow
+        var tip = arrow.Tip;
+        float gap = side switch { ArrowSide.Below => tip.Y - point.Y, ArrowSide.Left => point.X - tip.X, _ => point.Y - tip.Y };
+        Assert.InRange(gap, -0.01f, 50.01f);
+        Assert.Equal(0f, side == ArrowSide.Left ? tip.Y - point.Y : tip.X - point.X, 2);
     }
 
     [Fact]
