@@ -10,8 +10,9 @@ namespace PetShop.Benchmarks;
 
 // the host's per-frame work before the graphics device, for a late-game shop with 50 customers:
 // walking the scene into a draw list and batching it into world-space meshes, through the game's
-// opening view (which drops what is off screen) and with the whole shop in view; the goal is no
-// allocation in steady state
+// opening view (which drops what is off screen) and with the whole shop in view; what stands still
+// is kept after its first frames, so these are steady frames: only the moving shapes are batched
+// anew. the goal is no allocation in steady state
 [MemoryDiagnoser]
 public class DrawListBenchmarks
 {
