@@ -1,6 +1,7 @@
 using System.Numerics;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
+using PetShop.Game.Floor;
 using PetShop.Game.Tests.Camera;
 
 namespace PetShop.Game.Tests.Floor;
@@ -40,5 +41,38 @@ public class CrowdingTests
         var a = first.CustomerView.GetPosition();
         var b = second.CustomerView.GetPosition();
         Assert.InRange(Vector3.Distance(a, b), 0.8f, 1.2f);
+    }
+
+    [Fact]
+    public void two_customers_leaving_neighbouring_queues_of_a_stand_at_once_do_not_walk_to_the_belt_as_one()
+    {
+        using var bed = new FloorTestBed(state =>
+        {
+            FloorTestBed.Own(state, PetType.Cat);
+            FloorTestBed.Own(state, AccessoryType.Ball);
+            FloorTestBed.Own(state, CashierType.Lily);
+        });
+        var stand = bed.Layout.GetStand(AccessoryType.Ball);
+        var first = bed.NewCustomer(stand.StartPositions[0]);
+        var second = bed.NewCustomer(stand.StartPositions[1]);
+        foreach (var customer in new[] { first, second })
+        {
+            customer.AviaryType = PetType.Cat;
+            customer.StandType = AccessoryType.Ball;
+            customer.Enter<FinishStandQueueState>();
+        }
+
+        double together = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            bed.Host.Step();
+            var a = first.CustomerView.GetPosition();
+            var b = second.CustomerView.GetPosition();
+            if (new Vector2(a.X - b.X, a.Z - b.Z).Length() < CrowdingMeter.Closeness)
+                together += HeadlessHost.FrameTime;
+        }
+
+        Assert.True(together < 0.5, $"they walked {together:0.00} s as one");
+        Assert.True(first.CustomerView.IsMovingByTravelator.Value || second.CustomerView.IsMovingByTravelator.Value);
     }
 }
