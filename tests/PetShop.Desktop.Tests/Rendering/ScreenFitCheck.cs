@@ -11,6 +11,9 @@ internal sealed class ScreenFitCheck
     // the smallest text a player can still read, in pixels
     public const float ReadableSize = 9f;
 
+    // a box so small that its text is drawn at less than this share of its size was not made for it
+    public const float SmallestShare = 0.45f;
+
     private readonly FontMetrics _metrics;
     private readonly TextLayout _layout = new();
     private readonly List<string> _faults;
@@ -22,6 +25,9 @@ internal sealed class ScreenFitCheck
     }
 
     private enum Kind { Text, Icon, Button }
+
+    /// how many shown texts were laid out, so a check that saw nothing cannot pass
+    public int TextsChecked { get; private set; }
 
     private readonly record struct Ink(UiElement Element, Kind Kind, Rect Rect, string Label);
 
@@ -95,6 +101,7 @@ internal sealed class ScreenFitCheck
         string label = $"'{Path(element)}'";
         if (element.Text is { Value.Length: > 0 } text)
         {
+            TextsChecked++;
             float size = text.FontSize * element.WorldScale.Y;
             _layout.Fit(text.Value, size, text.Bold, text.Fit, rect.Width, rect.Height, _metrics);
             var drawn = Drawn(text, rect);
@@ -103,6 +110,8 @@ internal sealed class ScreenFitCheck
                 _faults.Add($"{state}: {quoted} needs {_layout.Width:0}x{_layout.Height:0} px, its box is {rect.Width:0}x{rect.Height:0}");
             else if (_layout.FontSize < MathF.Min(ReadableSize, size) - 0.01f)
                 _faults.Add($"{state}: {quoted} shrinks to {_layout.FontSize.ToString("0.0", CultureInfo.InvariantCulture)} px to fit");
+            else if (_layout.FontSize < size * SmallestShare)
+                _faults.Add($"{state}: {quoted} shrinks to {_layout.FontSize / size:P0} of its size to fit");
             if (drawn.X < -0.5f || drawn.Y < -0.5f || drawn.X + drawn.Width > windowWidth + 0.5f || drawn.Y + drawn.Height > windowHeight + 0.5f)
                 _faults.Add($"{state}: {quoted} is drawn off the window");
             inks.Add(new Ink(element, Kind.Text, drawn, quoted));

@@ -92,6 +92,8 @@ public class TextFitTests
         shop.Game.Project.SetSandboxFlag(false);
         Look("main screen, no sandbox", screens.MainScreenView.Root);
         Popup<SettingsPopupView>("settings popup", screens.SettingsPopupView);
+        foreach (var reward in Enum.GetValues<ActionRewardType>())
+            Popup<ActionRewardPopupView>($"reward popup, {reward}", screens.ActionRewardPopupView, new Reward(reward));
         shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = PetShop.Game.Settings.GameSettings.MaxInterfaceScale });
         Look("main screen, largest interface", screens.MainScreenView.Root);
         shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = 1f });
@@ -150,6 +152,7 @@ public class TextFitTests
                 screens.QueuesPopupView.Configure(screens.QueuesPopupView.Icon, loc.GetTranslation("^UnlockQueues", loc.GetTranslation(key))));
         }
         Popup<WelcomePopupView>("welcome popup", screens.WelcomePopupView);
+        Popup<SettingsPopupView>("settings popup", screens.SettingsPopupView);
         Popup<WelcomeBackPopupView>("welcome back popup", screens.WelcomeBackPopupView);
 
         // the merge screen and its popups, for the cats with every breed
@@ -175,7 +178,17 @@ public class TextFitTests
             faults.Add($"the shop popup under the ball stand's popup: {closes} close buttons show");
         shop.Navigation.ForceCloseAllScreens();
 
+        Assert.True(check.TextsChecked > 500, $"only {check.TextsChecked} texts were shown");
         Assert.True(faults.Count == 0, $"{faults.Count} faults at {width}x{height} in {language}:\n" + string.Join("\n", faults));
+    }
+
+    private sealed record Reward(ActionRewardType RewardType) : IActionReward
+    {
+        public int RewardCount => 1000;
+
+        public void CollectReward()
+        {
+        }
     }
 
     private static void Longest(params UpgradePanelView[] panels)
