@@ -38,6 +38,9 @@ public sealed class PlaceholderView
         }
     }
 
+    /// the price it shows, if it has a label
+    public string? Text => _text?.Text;
+
     public void SetText(string text)
     {
         if (_text is not null)

@@ -28,6 +28,9 @@ public abstract class PurchasableView : ClickableBehaviour
 
     public ParticleEffect? ObjectUnlockVfx { get; }
 
+    /// how the price on the placeholder is written (the player's language and number style when the floor sets it)
+    public Func<BigNumber, string> FormatAmount { get; set; } = static amount => amount.ToString();
+
     public void SetActive(bool active)
     {
         _modelGO.SetActive(active);
@@ -40,7 +43,7 @@ public abstract class PurchasableView : ClickableBehaviour
     public void ShowForSale(bool purchased, BigNumber unlockCost, ReadOnlyObservableValue<BigNumber> dollars, SubscriptionBag subscriptions)
     {
         SetActive(purchased);
-        _placeholder.SetText(unlockCost.ToString());
+        _placeholder.SetText(FormatAmount(unlockCost));
         dollars.Subscribe(amount =>
         {
             if (!ActiveSelf)

@@ -121,6 +121,7 @@ public sealed class ShopFloorInstaller : IDisposable
         foreach (var aviary in Layout.Aviaries)
         {
             var view = new AviaryView(AviaryVisuals.Create(shop.Aviaries, aviary), aviary, green);
+            view.FormatAmount = Project.Localisation.FormatAmount;
             view.Construct(AviariesController, screens);
             _aviaryViews.Add(view);
         }
@@ -128,6 +129,7 @@ public sealed class ShopFloorInstaller : IDisposable
         foreach (var stand in Layout.Stands)
         {
             var view = new StandView(StandVisuals.Create(shop.Stands, stand), stand, green);
+            view.FormatAmount = Project.Localisation.FormatAmount;
             view.Construct(StandsController, screens);
             _standViews.Add(view);
         }
@@ -135,6 +137,7 @@ public sealed class ShopFloorInstaller : IDisposable
         foreach (var cashier in Layout.Cashiers)
         {
             var view = new CashierView(CashierVisuals.Create(shop.Cashiers, cashier), cashier, green);
+            view.FormatAmount = Project.Localisation.FormatAmount;
             view.Construct(CashiersController, screens);
             _cashierViews.Add(view);
         }

@@ -133,6 +133,11 @@ public class SettingsPopupTests
                 Assert.Equal("LADEN", game.Screens.MainScreenView.ShopButton.FindDescendant("label")!.Text!.Value);
                 Assert.Equal("Deutsch", game.Screens.SettingsPopupView.ValueOf("language"));
                 Assert.Equal("1,50K", game.Screens.MainScreenView.DollarText);
+                // the prices on the floor's placeholders too
+                var floor = game.Scene.Floor!;
+                var prices = floor.AviaryViews.Select(v => v.Placeholder.Text).Concat(floor.StandViews.Select(v => v.Placeholder.Text))
+                    .Concat(floor.CashierViews.Select(v => v.Placeholder.Text)).ToList();
+                Assert.True(prices.Any(p => p?.Contains(',', StringComparison.Ordinal) == true), string.Join(" ", prices));
                 Assert.True(game.Game.Project.Proxies.Aviaries.IsPurchased(PetType.Cat));
                 // the rebuilt shop still plays: a customer comes in
                 Assert.True(game.Host.RunUntil(() => game.Scene.Floor!.CustomersController.Customers.Count > 0, 600));
