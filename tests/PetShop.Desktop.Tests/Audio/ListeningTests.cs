@@ -32,35 +32,12 @@ public class ListeningTests(ITestOutputHelper output)
     {
         if (!OperatingSystem.IsLinux())
             return;
-        using var server = PrivateSoundServer.Start();
-        var clock = Stopwatch.StartNew();
-        using var recording = new SinkRecording(server, clock);
-        while (double.IsNaN(recording.Started) && clock.Elapsed < TimeSpan.FromSeconds(10))
-            Thread.Sleep(20);
-        Thread.Sleep(300);
-
-        string data = ShopWithoutCustomers();
-        string script = Path.Combine(data, "listen.txt");
-        File.WriteAllText(script, Script);
-        var lines = new List<(double Time, string Text)>();
-        string[] args = ["--size", "960x600", "--data-dir", data, "--script", script];
-        int exitCode = RunGame(server, clock, lines, args);
-        // a virtual display shared with other programs can refuse a connection for a moment: that is the
-        // machine, not the game, so such a start is tried once more
-        if (exitCode != 0 && lines.Any(static l => l.Text.Contains("open display", StringComparison.OrdinalIgnoreCase)))
-        {
-            lines.Clear();
-            exitCode = RunGame(server, clock, lines, args);
-        }
-
-        double quit = clock.Elapsed.TotalSeconds;
-        Thread.Sleep(1000);
-        var (samples, start) = recording.Stop();
-        var levels = new SoundLevels(samples, start, SinkRecording.Rate);
+        var (levels, lines, exitCode, quit) = Listen(Script, settings: null);
         string log = string.Join('\n', lines.Select(l => $"{l.Time:0.00} {l.Text}"));
         Assert.True(exitCode == 0, log);
         Assert.True(levels.End > quit + 0.8, $"the recording stopped early at {levels.End:0.00} (quit {quit:0.00})\n{log}");
 
+        double start = levels.Start;
         double Moment(string text) => lines.First(l => l.Text.Contains(text, StringComparison.Ordinal)).Time;
         double boot = Moment("Loaded BootScene");
         double main = Moment("Loaded MainScene");
@@ -103,6 +80,51 @@ public class ListeningTests(ITestOutputHelper output)
         // the unlock fanfare stands out well above the ambience
         double fanfare = levels.LoudestWindow(unlock, unlock + 3.5);
         Assert.True(fanfare > 4 * ambience, $"no fanfare: {fanfare:0.0000} against ambience {ambience:0.0000}\n{report}");
+    }
+
+    [Fact]
+    public void a_muted_game_sends_nothing_to_the_sound_server()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var (levels, lines, exitCode, quit) = Listen(Script, settings: """{ "muted": true }""");
+
+        Assert.True(exitCode == 0, string.Join('\n', lines.Select(static l => l.Text)));
+        double loudest = levels.LoudestWindow(levels.Start, quit);
+        Assert.True(loudest < 0.003, $"a muted game was heard: {loudest:0.0000}");
+    }
+
+    // plays the script in a window whose sound goes to a private server, recording its sink throughout
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static (SoundLevels Levels, List<(double Time, string Text)> Lines, int ExitCode, double Quit) Listen(string scriptText, string? settings)
+    {
+        using var server = PrivateSoundServer.Start();
+        var clock = Stopwatch.StartNew();
+        using var recording = new SinkRecording(server, clock);
+        while (double.IsNaN(recording.Started) && clock.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(20);
+        Thread.Sleep(300);
+
+        string data = ShopWithoutCustomers();
+        if (settings is not null)
+            File.WriteAllText(Path.Combine(data, "settings.json"), settings);
+        string script = Path.Combine(data, "listen.txt");
+        File.WriteAllText(script, scriptText);
+        var lines = new List<(double Time, string Text)>();
+        string[] args = ["--size", "960x600", "--data-dir", data, "--script", script];
+        int exitCode = RunGame(server, clock, lines, args);
+        // a virtual display shared with other programs can refuse a connection for a moment: that is the
+        // machine, not the game, so such a start is tried once more
+        if (exitCode != 0 && lines.Any(static l => l.Text.Contains("open display", StringComparison.OrdinalIgnoreCase)))
+        {
+            lines.Clear();
+            exitCode = RunGame(server, clock, lines, args);
+        }
+
+        double quit = clock.Elapsed.TotalSeconds;
+        Thread.Sleep(1000);
+        var (samples, start) = recording.Stop();
+        return (new SoundLevels(samples, start, SinkRecording.Rate), lines, exitCode, quit);
     }
 
     // the strongest first note of the upgrade arpeggio (C5) heard just after the moment it was logged

@@ -3,6 +3,8 @@ namespace PetShop.Desktop.Tests.Audio;
 /// loudness measures over a recording whose sample 0 sits at a known time
 internal sealed class SoundLevels(float[] samples, double start, int rate)
 {
+    public double Start => start;
+
     public double End => start + (double)samples.Length / rate;
 
     /// root mean square over [from, to) seconds on the recording's clock
