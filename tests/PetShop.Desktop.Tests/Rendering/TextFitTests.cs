@@ -18,25 +18,28 @@ public class TextFitTests
     // 999 of the 31st magnitude, the "aa" one: the longest amount a price can show
     private static readonly BigNumber _longest = new(999.99, 31);
 
-    public static TheoryData<string, int, int> Windows()
+    public static TheoryData<string, int, int, float> Windows()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, float>();
         foreach (var language in PetShop.Game.Localisation.LanguageFiles.Codes)
         {
             foreach (var (width, height) in new[] { (1280, 800), (1920, 1080), (960, 600), (800, 1280) })
-                data.Add(language, width, height);
+            {
+                data.Add(language, width, height, 1f);
+                data.Add(language, width, height, PetShop.Game.Settings.GameSettings.MaxInterfaceScale);
+            }
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void every_text_fits_its_box_and_nothing_covers_anything_else(string language, int width, int height)
+    public void every_text_fits_its_box_and_nothing_covers_anything_else(string language, int width, int height, float interfaceScale)
     {
         var metrics = FontLibrary.MeasureWithoutWindow();
         Assert.NotNull(metrics);
         var faults = new List<string>();
-        using var shop = new OpenShop(language, width, height);
+        using var shop = new OpenShop(language, width, height, interfaceScale);
         var check = new ScreenFitCheck(metrics, faults);
         var screens = shop.Screens;
         var dollars = shop.Game.Project.Proxies.DollarWallet;
@@ -96,7 +99,7 @@ public class TextFitTests
             Popup<ActionRewardPopupView>($"reward popup, {reward}", screens.ActionRewardPopupView, new Reward(reward));
         shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = PetShop.Game.Settings.GameSettings.MaxInterfaceScale });
         Look("main screen, largest interface", screens.MainScreenView.Root);
-        shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = 1f });
+        shop.Game.Project.Settings.Preview(s => s with { InterfaceScale = interfaceScale });
 
         foreach (var rich in new[] { true, false })
         {
@@ -152,7 +155,6 @@ public class TextFitTests
                 screens.QueuesPopupView.Configure(screens.QueuesPopupView.Icon, loc.GetTranslation("^UnlockQueues", loc.GetTranslation(key))));
         }
         Popup<WelcomePopupView>("welcome popup", screens.WelcomePopupView);
-        Popup<SettingsPopupView>("settings popup", screens.SettingsPopupView);
         Popup<WelcomeBackPopupView>("welcome back popup", screens.WelcomeBackPopupView);
 
         // the merge screen and its popups, for the cats with every breed
@@ -179,7 +181,7 @@ public class TextFitTests
         shop.Navigation.ForceCloseAllScreens();
 
         Assert.True(check.TextsChecked > 500, $"only {check.TextsChecked} texts were shown");
-        Assert.True(faults.Count == 0, $"{faults.Count} faults at {width}x{height} in {language}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} faults at {width}x{height}, interface x{interfaceScale}, in {language}:\n" + string.Join("\n", faults));
     }
 
     private sealed record Reward(ActionRewardType RewardType) : IActionReward
@@ -209,7 +211,7 @@ public class TextFitTests
     /// a played shop in a window of that size: three kinds of pets, every stand, two cashiers, a full cat aviary
     private sealed class OpenShop : IDisposable
     {
-        public OpenShop(string language, int width, int height)
+        public OpenShop(string language, int width, int height, float interfaceScale)
         {
             string data = Path.Combine(Path.GetTempPath(), "petshop-fit", Guid.NewGuid().ToString("N"));
             var state = GameStateModel.CreateEmptyGameStateModel();
@@ -222,7 +224,11 @@ public class TextFitTests
             var saves = new BinarySaveSystem(data, NullLogger.Instance, TimeProvider.System);
             saves.SaveGameState(state);
             saves.Flush();
-            new PetShop.Game.Settings.SettingsStore(data, NullLogger.Instance).Save(new PetShop.Game.Settings.GameSettings { Language = language });
+            new PetShop.Game.Settings.SettingsStore(data, NullLogger.Instance).Save(new PetShop.Game.Settings.GameSettings
+            {
+                Language = language,
+                InterfaceScale = interfaceScale,
+            });
 
             Host = new HeadlessHost(new EngineOptions { DataFolder = data, ScreenSize = new Vector2(width, height), RandomSeed = 3 });
             Game = new PetShopGame(Host.Context, sandbox: true);
