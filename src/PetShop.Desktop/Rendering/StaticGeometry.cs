@@ -9,8 +9,9 @@ namespace PetShop.Desktop.Rendering;
 internal sealed class StaticGeometry
 {
     private const int StillFrames = 2;
-    // objects not seen for this many frames are forgotten
-    private const int ForgetFrames = 120;
+    // objects not seen for this many frames are forgotten (a destroyed one at once); an object that
+    // only hides for a while keeps its entry, so showing it again allocates nothing
+    private const int ForgetFrames = 60 * 60;
 
     private readonly Dictionary<SceneObject, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
@@ -69,7 +70,7 @@ internal sealed class StaticGeometry
                 continue;
             changed |= entry.Kept;
             entry.Kept = false;
-            if (_frame - entry.SeenFrame > ForgetFrames)
+            if (node.IsDestroyed || _frame - entry.SeenFrame > ForgetFrames)
                 _gone.Add(node);
         }
         foreach (var node in _gone)
@@ -136,7 +137,7 @@ internal sealed class StaticGeometry
         public void Take(ReadOnlySpan<DrawItem> run)
         {
             if (Items.Length < run.Length)
-                Items = new DrawItem[run.Length];
+                Items = new DrawItem[Math.Max(run.Length, 2 * Items.Length)];
             run.CopyTo(Items);
             Count = run.Length;
             Still = 0;
