@@ -26,6 +26,13 @@ public sealed class PaybackAdvisor
         var advice = new List<PaybackAdvice>();
         foreach (var purchase in PurchaseCatalogue.List(state, balances))
         {
+            // decorations and the offline track leave the floor as it is
+            if (purchase.Kind is PurchaseKind.Interior or PurchaseKind.CashierOffline)
+            {
+                advice.Add(new PaybackAdvice(purchase, 0, null));
+                continue;
+            }
+
             var after = Snapshot.Copy(state);
             purchase.ApplyTo(after);
             double extraCost = 0;
@@ -35,37 +42,16 @@ public sealed class PaybackAdvisor
                 // more room only pays once every kind of queue has it and the parking sends the
                 // customers to fill it
                 extraCost += CompleteRoom(after, state.shop.parkingLevel);
+                extraCost += FillParking(after, PurchaseCatalogue.MaxAvailableParkingLevel(after, balances));
                 estimate = _model.Estimate(after);
-                int newCap = PurchaseCatalogue.MaxAvailableParkingLevel(after, balances);
-                var parking = balances.ShopBalances.ParkingBalance;
-                while (after.shop.parkingLevel < newCap)
-                {
-                    extraCost += parking.GetUpgradeCost(after.shop.parkingLevel).ToDouble();
-                    after.shop.parkingLevel++;
-                    var more = _model.Estimate(after);
-                    if (more.DollarsPerSecond <= estimate.DollarsPerSecond * (1 + NoGain))
-                    {
-                        after.shop.parkingLevel--;
-                        extraCost -= parking.GetUpgradeCost(after.shop.parkingLevel).ToDouble();
-                        break;
-                    }
-
-                    estimate = more;
-                }
             }
 
-            if (purchase.Kind == PurchaseKind.Aviary && state.aviaries.Count > 0)
+            if (purchase.Kind == PurchaseKind.Aviary && state.aviaries.Count > 0 && estimate.DollarsPerSecond < now.DollarsPerSecond)
             {
                 // a new aviary takes its share of the customers with its cheap first breeds: it is
                 // weighed with the marketing levels that keep the shop earning what it did
-                var aviary = after.aviaries[^1];
-                var marketing = balances.AviaryBalances.GetBalance(aviary.petType).MarketingBalance;
-                while (estimate.DollarsPerSecond < now.DollarsPerSecond && aviary.marketingLevel < marketing.GetMaxLevel())
-                {
-                    extraCost += marketing.GetUpgradeCost(aviary.marketingLevel).ToDouble();
-                    aviary.marketingLevel++;
-                    estimate = _model.Estimate(after);
-                }
+                extraCost += RaiseMarketing(after, after.aviaries[^1], now.DollarsPerSecond);
+                estimate = _model.Estimate(after);
             }
 
             double gain = estimate.DollarsPerSecond - now.DollarsPerSecond;
@@ -76,6 +62,57 @@ public sealed class PaybackAdvisor
         }
 
         return new PaybackSheet(now, advice, state.dollar);
+    }
+
+    // the lowest parking level up to the cap that brings (nearly) all the income the cap would;
+    // the income only grows with the parking, so halving the range finds it
+    private double FillParking(GameStateModel after, int cap)
+    {
+        int from = after.shop.parkingLevel;
+        if (cap <= from)
+            return 0;
+        after.shop.parkingLevel = cap;
+        double target = _model.Estimate(after).DollarsPerSecond / (1 + NoGain);
+        int low = from, high = cap;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            after.shop.parkingLevel = middle;
+            if (_model.Estimate(after).DollarsPerSecond >= target)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+
+        after.shop.parkingLevel = low;
+        var parking = _model.Balances.ShopBalances.ParkingBalance;
+        double cost = 0;
+        for (int level = from; level < low; level++)
+            cost += parking.GetUpgradeCost(level).ToDouble();
+        return cost;
+    }
+
+    // the lowest marketing level of a new aviary at which the shop earns the given income again
+    // (the most, when none does); the income grows with the level
+    private double RaiseMarketing(GameStateModel after, AviaryModel aviary, double income)
+    {
+        var marketing = _model.Balances.AviaryBalances.GetBalance(aviary.petType).MarketingBalance;
+        int from = aviary.marketingLevel, low = from, high = marketing.GetMaxLevel();
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            aviary.marketingLevel = middle;
+            if (_model.Estimate(after).DollarsPerSecond >= income)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+
+        aviary.marketingLevel = low;
+        double cost = 0;
+        for (int level = from; level < low; level++)
+            cost += marketing.GetUpgradeCost(level).ToDouble();
+        return cost;
     }
 
     private static bool IsRoom(PurchaseKind kind) => kind is PurchaseKind.Aviary or PurchaseKind.AviaryQueue or PurchaseKind.Stand
