@@ -58,6 +58,12 @@ public class SettingsPopupTests
         Assert.True(file.GetProperty("sandboxMoney").GetBoolean());
         Assert.Equal("scientific", file.GetProperty("amountStyle").GetString());
         Assert.False(File.Exists(Path.Combine(game.Folder, SettingsStore.BadFileName)));
+
+        // Esc closes it like the other popups
+        game.Host.Context.Input.PressKey("Escape");
+        game.Host.RunSeconds(0.5);
+        Assert.False(game.Navigation.IsAnyScreens());
+        Assert.False(view.Root.ActiveInHierarchy);
     }
 
     [Fact]
