@@ -24,16 +24,24 @@ public class WindowInputTests
         Xdotool("windowfocus", "--sync", window);
 
         // each round opens the pets popup with a click of no length and closes it with an Escape pressed and
-        // released at once; a lost Escape leaves the popup's backdrop over the button, so the next click shows nothing
+        // released at once; a lost Escape leaves the popup's backdrop over the button, so the next click shows
+        // nothing. Each input waits for the game to have answered the one before (a loaded machine can take
+        // longer than any fixed pause), then for the popup's transition to end.
         string x = ((int)pets.X).ToString(CultureInfo.InvariantCulture), y = ((int)pets.Y).ToString(CultureInfo.InvariantCulture);
-        var chain = new List<string>();
         for (int i = 0; i <= Rounds; i++)
         {
-            chain.AddRange(["mousemove", "--window", window, x, y, "mousedown", "1", "mouseup", "1", "sleep", "0.45"]);
-            if (i < Rounds)
-                chain.AddRange(["keydown", "Escape", "keyup", "Escape", "sleep", "0.3"]);
+            Xdotool("mousemove", "--window", window, x, y, "mousedown", "1", "mouseup", "1");
+            if (!WaitForCount(game, "Try to show screen PetsPopupView", i + 1))
+                break;
+            Thread.Sleep(350);
+            if (i == Rounds)
+                break;
+            Xdotool("keydown", "Escape", "keyup", "Escape");
+            if (!WaitForCount(game, "Closed screen PetsPopupView", i + 1))
+                break;
+            Thread.Sleep(100);
         }
-        Xdotool([.. chain]);
+
         Thread.Sleep(300);
         game.Signal("TERM");
         Assert.NotNull(game.WaitForExit(TimeSpan.FromSeconds(30)));
@@ -41,6 +49,20 @@ public class WindowInputTests
         int shown = game.Output.Split('\n').Count(l => l.Contains("Try to show screen PetsPopupView", StringComparison.Ordinal));
         Assert.True(shown == Rounds + 1, $"{shown} of {Rounds + 1} clicks opened the pets popup\n{game.Output}");
         Assert.DoesNotContain("sampled once a frame", game.Output, StringComparison.Ordinal);
+    }
+
+    // waits until the game has printed a line this many times; false when it does not come in ten seconds
+    private static bool WaitForCount(RunningGame game, string text, int count)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (game.Output.Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal)) >= count)
+                return true;
+            Thread.Sleep(20);
+        }
+
+        return false;
     }
 
     // where the window shows the pets button, from the same layout the game builds

@@ -3,7 +3,8 @@ using PetShop.Engine.Loop;
 
 namespace PetShop.Game.Screens;
 
-/// the desktop's Escape closes the top popup the way its close button would, once it has finished showing;
+/// the desktop's Escape closes the top popup the way its close button would, once it has finished showing
+/// (a press during its opening is kept until then);
 /// with no popup in sight (the merge screen covers the one it was opened from) it goes to the full screen's own back
 public sealed class BackKeyHandler : IDisposable
 {
@@ -12,6 +13,7 @@ public sealed class BackKeyHandler : IDisposable
     private readonly ScreenNavigationSystem _navigation;
     private readonly InputState _input;
     private readonly IDisposable _registration;
+    private ScreenPresenter? _pendingFor;
 
     public BackKeyHandler(ScreenNavigationSystem navigation, InputState input, FrameLoop loop)
     {
@@ -27,21 +29,38 @@ public sealed class BackKeyHandler : IDisposable
 
     private void Update()
     {
-        if (!_input.WasPressed(BackKey))
+        if (_input.WasPressed(BackKey))
+        {
+            var top = _navigation.GetNavigationPeek();
+            if (top is null || top.Screen.Hidden)
+            {
+                _pendingFor = null;
+                ScreenBack?.Invoke();
+                return;
+            }
+
+            _pendingFor = top;
+        }
+
+        // a press while the popup is still coming in is kept for it, and dropped if it goes away meanwhile
+        if (_pendingFor is null)
         {
             return;
         }
 
-        var top = _navigation.GetNavigationPeek();
-        if (top is null || top.Screen.Hidden)
+        if (_navigation.GetNavigationPeek() != _pendingFor)
         {
-            ScreenBack?.Invoke();
+            _pendingFor = null;
             return;
         }
 
-        if (!top.IsAnimationPlaying())
+        if (_pendingFor.IsAnimationPlaying())
         {
-            top.BackAction?.Invoke();
+            return;
         }
+
+        var target = _pendingFor;
+        _pendingFor = null;
+        target.BackAction?.Invoke();
     }
 }

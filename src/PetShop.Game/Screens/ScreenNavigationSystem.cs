@@ -240,6 +240,7 @@ public sealed class ScreenNavigationSystem : IDisposable
         }
 
         _navigationStack.Pop();
+        _logger.LogInformation("Closed screen {Screen}", TypeOf(screen).Name);
         _closedScreen.Publish(TypeOf(screen));
         if (_navigationStack.Count > 0)
         {

@@ -57,13 +57,16 @@ public sealed class PopupClosingTests : IDisposable
     }
 
     [Fact]
-    public void escape_does_nothing_while_the_close_button_is_hidden_or_the_popup_is_still_showing()
+    public void escape_pressed_while_a_popup_is_still_showing_closes_it_once_shown_and_does_nothing_without_a_close_button()
     {
         _bed.Navigation.Show<FirstPopupView>();
         _bed.Host.Key("Escape");
-        _bed.Seconds(0.3);
         Assert.True(_bed.Navigation.IsAnyScreens());
+        _bed.Seconds(0.6);
+        Assert.False(_bed.Navigation.IsAnyScreens());
 
+        _bed.Navigation.Show<FirstPopupView>();
+        _bed.Seconds(0.3);
         _first.SetCloseButtonActive(false);
         _bed.Host.Key("Escape");
         _bed.Seconds(0.2);
