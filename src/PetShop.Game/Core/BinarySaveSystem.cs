@@ -14,8 +14,11 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
 {
     public const string SaveFileName = "save.dat";
 
-    // a real save is a few kilobytes; anything far larger is not one, and is never loaded into memory
-    internal const int MaxFileBytes = 128 * 1024;
+    // a real save is a few kilobytes, but any legal stream of the format is read; past this size a file is not
+    // a save, and is never loaded: the decoder's records grow with the file, and this bounds them
+    internal const int MaxFileBytes = 16 * 1024 * 1024;
+
+    private const int ReadBufferBytes = 64 * 1024;
 
     private readonly ILogger _logger;
     private readonly TimeProvider _clock;
@@ -142,12 +145,12 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
             return null;
         }
 
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
         try
         {
+            // decoded straight from the file: no copy of it is held beside the records
             problem = "";
-            return GameStateReader.Read(new MemoryStream(bytes, writable: false));
+            using var buffered = new BufferedStream(stream, ReadBufferBytes);
+            return GameStateReader.Read(buffered);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

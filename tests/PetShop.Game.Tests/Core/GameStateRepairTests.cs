@@ -103,6 +103,38 @@ public class GameStateRepairTests
         }
     }
 
+    [Fact]
+    public void a_tiny_save_declaring_four_lists_of_null_slots_starts_with_one_log_line_for_each_list()
+    {
+        var bytes = SaveFixtures.NullSlots();
+        Assert.True(bytes.Length < 4096, $"{bytes.Length} bytes");
+        string folder = Directory.CreateTempSubdirectory("petshop-null-slots-").FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Join(folder, BinarySaveSystem.SaveFileName), bytes);
+            using var game = new Tutorial.TutorialGame(folder: folder);
+
+            var repairs = game.Logs.Logger.Lines.Select(l => l.Message).Where(m => m.StartsWith("Repaired the saved game", StringComparison.Ordinal));
+            Assert.Equal(
+            [
+                "Repaired the saved game: dropped 65536 empty aviary records",
+                "Repaired the saved game: dropped 65536 empty stand records",
+                "Repaired the saved game: dropped 65536 empty cashier records",
+                "Repaired the saved game: dropped 65536 empty interior records",
+            ], repairs);
+            Assert.True(game.Logs.Logger.Lines.Count < 200, $"{game.Logs.Logger.Lines.Count} log lines");
+            var state = game.Game.Project.DataController.CurrentGameState!;
+            Assert.Empty(state.aviaries.Concat<object>(state.stands).Concat(state.cashiers).Concat(state.interiors));
+            Assert.Equal(TutorialStep.FinishedTutorial, game.Step);
+            game.Tap(game.Scene.Floor!.AviariesController.GetView(PetType.Cat).Root);
+            Assert.Same(game.Screens.UnlockPetPopupView.GetScreenPresenter(), game.Navigation.GetNavigationPeek());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(-4, TutorialStep.StartedTutorial)]
     [InlineData(3, TutorialStep.HiredCashier)]

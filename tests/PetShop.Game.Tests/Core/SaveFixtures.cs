@@ -5,6 +5,29 @@ namespace PetShop.Game.Tests.Core;
 // game states worth saving: a new game and one where everything is bought
 public static class SaveFixtures
 {
+    // a save of about two kilobytes whose four lists each declare the most slots the reader takes, all null
+    public static byte[] NullSlots()
+    {
+        const int slots = 65_536;
+        static List<T> Nulls<T>()
+        {
+            var list = new List<T>(slots);
+            for (var i = 0; i < slots; i++)
+            {
+                list.Add(default!);
+            }
+
+            return list;
+        }
+
+        var mirror = Mirror.MirrorConvert.ToMirror(new GameStateModel { tutorial = new TutorialModel { tutorialStep = TutorialStep.FinishedTutorial } });
+        mirror.aviaries = Nulls<_Scripts.Data.Models.AviaryModel>();
+        mirror.cashiers = Nulls<_Scripts.Data.Models.CashierModel>();
+        mirror.stands = Nulls<_Scripts.Data.Models.StandModel>();
+        mirror.interiors = Nulls<_Scripts.Data.Models.InteriorModel>();
+        return Mirror.ReferenceSerializer.Serialize(mirror);
+    }
+
     public static GameStateModel LateGame()
     {
         var state = new GameStateModel

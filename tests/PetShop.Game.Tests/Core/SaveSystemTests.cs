@@ -88,7 +88,7 @@ public sealed class SaveSystemTests : IDisposable
             { "a huge array", HostileStreams.HugeArray() },
             { "a huge primitive array", HostileStreams.HugePrimitiveArray() },
             { "a huge string", HostileStreams.HugeString() },
-            { "deep nesting", HostileStreams.DeeplyNested((BinarySaveSystem.MaxFileBytes - 200) / 9) },
+            { "deep nesting", HostileStreams.DeeplyNested(14_541) },
             { "a cycle through the root", HostileStreams.Cyclic() },
             { "a list containing itself", HostileStreams.SelfContainingList() },
             { "a file far larger than any save", new byte[BinarySaveSystem.MaxFileBytes + 1] },
@@ -112,6 +112,33 @@ public sealed class SaveSystemTests : IDisposable
         Assert.False(File.Exists(SavePath), what);
         Assert.Contains(_logger.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(kept, StringComparison.Ordinal));
         Assert.True(allocated < 4_000_000, $"{what}: {allocated} bytes allocated");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(63)]
+    public void a_legal_save_far_larger_than_a_real_one_is_read_and_repaired_up_to_sixteen_mebibytes(int aviaries)
+    {
+        // each aviary record carries a breed list of the longest length the reader takes
+        var state = SaveFixtures.LateGame();
+        state.aviaries.Clear();
+        for (var i = 0; i < aviaries; i++)
+        {
+            state.aviaries.Add(new AviaryModel { petType = PetType.Dog, petTypeIndexes = [.. Enumerable.Range(0, 65_536).Select(b => b % 3)] });
+        }
+
+        var buffer = new NrbfBuffer();
+        GameStateWriter.Write(state, buffer);
+        Assert.InRange(buffer.Length, 128 * 1024, 16 * 1024 * 1024);
+        File.WriteAllBytes(SavePath, buffer.ToArray());
+        using var saves = NewSaveSystem();
+
+        var read = saves.RetrieveGameState();
+
+        var dog = Assert.Single(read.aviaries);
+        Assert.Equal([0, 1, 2], dog.petTypeIndexes);
+        Assert.Equal(state.dollar.Magnitude, read.dollar.Magnitude);
+        Assert.False(File.Exists(SavePath + ".unreadable-20250304T050607Z"));
     }
 
     [Fact]
