@@ -85,7 +85,8 @@ public sealed class HoldButton : IDisposable
             yield return null;
         }
 
-        while (_interactable)
+        // a hidden button (a track that reached its maximum) stops repeating too
+        while (_interactable && _element.ActiveInHierarchy)
         {
             _clicked.Publish(Unit.Default);
             yield return Wait.Seconds(RepeatInterval);

@@ -26,6 +26,7 @@ public sealed class UpgradePanelView : IDisposable
     private BigNumber? _cost;
     private int _level = -1;
     private int _maxLevel = -1;
+    private bool _canPay;
 
     public UpgradePanelView(UiElement parent, string name, string title, string icon, ScreenContext context, float width)
     {
@@ -112,7 +113,9 @@ public sealed class UpgradePanelView : IDisposable
 
     public void SetButtonState(bool canPay)
     {
-        _button.SetInteractable(canPay);
+        _canPay = canPay;
+        // a full track has nothing to buy, whatever the wallet says: a held button stops there
+        _button.SetInteractable(canPay && !IsCompleted);
         _buttonImage.SetAlpha(canPay ? 1f : 0.5f);
         _costText.Color = canPay ? ColorsHelper.ActiveCostColor : ColorsHelper.InactiveCostColor;
     }
@@ -141,5 +144,6 @@ public sealed class UpgradePanelView : IDisposable
     {
         _completedPanel.SetActive(completed);
         _button.SetActive(!completed);
+        _button.SetInteractable(_canPay && !completed);
     }
 }

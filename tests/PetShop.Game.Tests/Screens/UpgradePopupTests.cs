@@ -96,6 +96,35 @@ public sealed class UpgradePopupTests
     }
 
     [Fact]
+    public void holding_a_button_up_to_the_maximum_level_stops_buying_there_without_a_failure_and_leaves_no_button_to_press()
+    {
+        var max = new PetShop.Game.Balances.GameBalances().AviaryBalances.GetBalance(PetType.Cat).QueuesBalance.GetMaxLevel();
+        using var game = new Tutorial.TutorialGame(s =>
+        {
+            s.tutorial.tutorialStep = TutorialStep.FinishedTutorial;
+            s.aviaries.Add(GameFixture.Aviary(PetType.Cat));
+            s.aviaries[0].queueLevel = max - 2;
+            s.dollar = new BigNumber(1, 10);
+        });
+        game.Tap(game.Scene.Floor!.AviariesController.GetView(PetType.Cat).Root);
+        var panel = game.Screens.UpgradePetPopupView.QueueUpgradePanelView;
+        var cat = game.Game.Project.Proxies.Aviaries.GetAviaryDataProxy(PetType.Cat);
+
+        // every click past the maximum would be a refused upgrade
+        var clicks = 0;
+        using var counting = panel.ClickedButton.Subscribe(_ => clicks++);
+
+        game.Host.Hold(panel.Button.Element, 2f);
+
+        Assert.Equal(max, cat.QueueViewInfo.Level.Value);
+        Assert.Equal(2, clicks);
+        Assert.Empty(game.Logs.Errors);
+        Assert.True(panel.IsCompleted);
+        Assert.False(panel.Button.Interactable);
+        Assert.False(panel.Button.Element.ActiveSelf);
+    }
+
+    [Fact]
     public void the_cashier_popup_shows_service_and_offline_times()
     {
         using var screens = new ScreensFixture(s => s.cashiers.Add(GameFixture.Cashier(CashierType.Lily)));
