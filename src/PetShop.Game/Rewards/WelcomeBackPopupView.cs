@@ -36,11 +36,7 @@ public sealed class WelcomeBackPopupView : ProtoScreenView
         _collectedMoneyText = UiKit.Label(money, "collectedMoneyText", "", 54f, UiTheme.BuyDark, bold: true).Inset(96f, 0f, 24f, 0f).TextOf();
         CollectButton = UiKit.Button(Panel, "collectButton", UiTheme.Buy, context.Localisation.GetTranslation("^CollectButton"), 50f, UiTheme.BuyDark, 40f)
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(380f, 110f));
-        ScreenButtons.OnClick(CollectButton, () =>
-        {
-            ClickClose();
-            _clickedCollect.Publish();
-        });
+        ScreenButtons.OnClick(CollectButton, Collect);
     }
 
     public Observable<Unit> ClickedCollect => _clickedCollect;
@@ -59,5 +55,23 @@ public sealed class WelcomeBackPopupView : ProtoScreenView
         _youWereOfflineText.Value = youWereOffline;
         _cashierWereWorkingText.Value = cashierWereWorking;
         _collectedMoneyText.Value = collectedMoney;
+    }
+
+    // escape collects as the button does: the popup has no other way out, and the offer is never lost
+    protected override bool OnBack()
+    {
+        if (!IsPressable(CollectButton))
+        {
+            return false;
+        }
+
+        Collect();
+        return true;
+    }
+
+    private void Collect()
+    {
+        ClickClose();
+        _clickedCollect.Publish();
     }
 }

@@ -87,11 +87,11 @@ public abstract class ProtoScreenView
         _screenPresenter.OnClose?.Invoke();
     }
 
-    // the desktop's back key does what the close button does, and only when the button is there to press
-    private bool OnBack()
+    // the desktop's back key does what the close button does, and only when the button is there to press;
+    // a popup without one may give the key to the button that closes it
+    protected virtual bool OnBack()
     {
-        if (CloseButton is not { } button || !button.ActiveInHierarchy || !button.IsInteractableInHierarchy
-            || button.Button is not { Interactable: true })
+        if (!IsPressable(CloseButton))
         {
             return false;
         }
@@ -99,4 +99,7 @@ public abstract class ProtoScreenView
         ClickClose();
         return true;
     }
+
+    protected static bool IsPressable(UiElement? button) =>
+        button is not null && button.ActiveInHierarchy && button.IsInteractableInHierarchy && button.Button is { Interactable: true };
 }

@@ -38,6 +38,24 @@ public sealed class WelcomeBackTests
     }
 
     [Fact]
+    public void escape_on_the_welcome_back_collects_as_its_button_does_and_only_once()
+    {
+        using var bed = new RewardsTestBed(Lily, 7200);
+        double before = bed.Dollars;
+        Assert.True(bed.IsOnTop(bed.WelcomeBack));
+
+        bed.Host.Key("Escape");
+        bed.Host.RunSeconds(0.5);
+        bed.Host.Key("Escape");
+        bed.Host.RunSeconds(0.5);
+
+        Assert.Equal(before + 300, bed.Dollars, 6);
+        Assert.False(bed.IsOpen(bed.WelcomeBack));
+        Assert.False(bed.Navigation.IsAnyScreens());
+        Assert.Equal(before + 300, bed.Game.Project.SaveSystem.RetrieveGameState().dollar.ToDouble(), 6);
+    }
+
+    [Fact]
     public void two_cashiers_pay_the_sum_of_their_capped_earnings_and_show_the_longer_working_time()
     {
         static void Victoria(GameStateModel s) => s.cashiers.Add(GameFixture.Cashier(CashierType.Victoria, offline: 8));
