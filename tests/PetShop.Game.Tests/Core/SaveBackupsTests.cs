@@ -77,6 +77,8 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Contains(game.Logs.Logger.Lines, l => l.Message.Contains("newest readable backup", StringComparison.Ordinal));
         // the unreadable save is kept aside, and the game goes on from the backup
         Assert.Single(Directory.GetFiles(_folder, "save.dat.unreadable-*"));
+        // the writer thread puts the restored game in place; wait for it rather than race it
+        game.Game.Project.SaveSystem.Flush();
         Assert.Equal(42, SaveFileCheck.Read(SavePath, out _)!.Value.State.ruby);
     }
 
