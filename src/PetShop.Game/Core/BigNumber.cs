@@ -12,6 +12,9 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     private const int PowerCount = 16;
 
+    // the largest coefficient below 1000: where an overflowing magnitude saturates
+    private static readonly double _maxCoefficient = Math.BitDecrement(1000.0);
+
     // 1000^0 .. 1000^15, exact as literals, in the assembly's constant data
     private static ReadOnlySpan<double> Powers =>
     [
@@ -28,16 +31,13 @@ public readonly struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         (Coefficient, Magnitude) = Normalise(coefficient, magnitude, out _);
     }
 
-    // a pair as stored, not yet normalised; only the save reader makes these, and the repair normalises them
+    // a pair taken as it is: one just normalised, or one as a save file holds it (the repair normalises those)
     private BigNumber(double coefficient, int magnitude, bool stored)
     {
         _ = stored;
         Coefficient = coefficient;
         Magnitude = magnitude;
     }
-
-    // the largest coefficient below 1000: where an overflowing magnitude saturates
-    private static readonly double _maxCoefficient = Math.BitDecrement(1000.0);
 
     public static BigNumber Zero => default;
 
