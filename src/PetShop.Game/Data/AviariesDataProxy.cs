@@ -11,20 +11,22 @@ public sealed class AviariesDataProxy : DataProxy, IAviariesDataProxy
 {
     private readonly GameBalances _gameBalances;
     private readonly IDollarWalletDataProxy _dollarWalletDataProxy;
+    private readonly IRubyWalletDataProxy _rubyWalletDataProxy;
     private readonly AnalyticsManager _analytics;
     private readonly ILocalisation _localisation;
     private readonly ChildDataProxies<PetType, AviaryModel, AviaryDataProxy> _children;
     private readonly EventStream<PetType> _aviaryBought = new();
 
     public AviariesDataProxy(GameBalances gameBalances, IDollarWalletDataProxy dollarWalletDataProxy,
-        AnalyticsManager analytics, ILocalisation localisation)
+        IRubyWalletDataProxy rubyWalletDataProxy, AnalyticsManager analytics, ILocalisation localisation)
     {
         _gameBalances = gameBalances;
         _dollarWalletDataProxy = dollarWalletDataProxy;
+        _rubyWalletDataProxy = rubyWalletDataProxy;
         _analytics = analytics;
         _localisation = localisation;
         _children = new(state => state.aviaries, model => model.petType,
-            model => new AviaryDataProxy(model, _gameBalances, _analytics, _localisation),
+            model => new AviaryDataProxy(model, _gameBalances, _dollarWalletDataProxy, _rubyWalletDataProxy, _analytics, _localisation),
             RaiseGameStateChanged, () => ReachedMaxLevel?.Invoke());
     }
 
@@ -47,12 +49,11 @@ public sealed class AviariesDataProxy : DataProxy, IAviariesDataProxy
             throw new InvalidOperationException($"The {petType} aviary has already been bought.");
         }
 
-        if (_dollarWalletDataProxy.Dollars.Value < cost)
+        if (!_dollarWalletDataProxy.TrySpend(cost))
         {
             throw new InvalidOperationException($"Not enough dollars to buy the {petType} aviary: it costs {cost}.");
         }
 
-        state.dollar = BigNumber.Spend(state.dollar, cost);
         state.aviaries.Add(new AviaryModel
         {
             petType = petType,

@@ -17,13 +17,16 @@ public sealed class AviaryDataProxy : UpgradableDataProxy<AviaryModel>, IAviaryD
     private readonly ObservableValue<float> _selectionTime = new(0f);
     private readonly ObservableValue<int> _queuesCount = new(0);
     private readonly ObservableValue<float> _priceMultiplier = new(0f);
+    private readonly IRubyWalletDataProxy _rubyWallet;
     private readonly AviaryBalance _aviaryBalance;
     private readonly IAnimalBalance _petBalances;
 
-    public AviaryDataProxy(AviaryModel aviaryModel, GameBalances gameBalances, AnalyticsManager analytics,
+    public AviaryDataProxy(AviaryModel aviaryModel, GameBalances gameBalances,
+        IDollarWalletDataProxy dollarWallet, IRubyWalletDataProxy rubyWallet, AnalyticsManager analytics,
         ILocalisation localisation)
-        : base(aviaryModel, analytics, localisation, AnalyticKey.upgraded_aviary, AnalyticKey.aviary_name)
+        : base(aviaryModel, dollarWallet, analytics, localisation, AnalyticKey.upgraded_aviary, AnalyticKey.aviary_name)
     {
+        _rubyWallet = rubyWallet;
         _aviaryBalance = gameBalances.AviaryBalances.GetBalance(aviaryModel.petType);
         _petBalances = gameBalances.PetsBalances.GetBalance(aviaryModel.petType);
         _consultantDataProxy = CreateUpgrade(_aviaryBalance.ServiceTimeBalance);
@@ -81,21 +84,26 @@ public sealed class AviaryDataProxy : UpgradableDataProxy<AviaryModel>, IAviaryD
 
     public void AddPet(int petTypeIndex)
     {
-        var state = State;
+        if (Detached)
+        {
+            return;
+        }
+
         if (Model.petTypeIndexes.Contains(petTypeIndex))
         {
             throw new ArgumentException("The pet by this index has already been added.", nameof(petTypeIndex));
         }
 
-        // looked up before anything changes: an unknown breed fails with the state untouched
+        // looked up before anything changes: an unknown breed fails with the state untouched.
+        // the merge screen has tested the balance, so the charge is not refused here
         var balance = _petBalances.GetPetBalance(petTypeIndex);
         if (balance.CurrencyType == CurrencyType.Ruby)
         {
-            state.ruby -= (int)balance.MergeCost;
+            _rubyWallet.Charge((int)balance.MergeCost);
         }
         else
         {
-            state.dollar = BigNumber.Spend(state.dollar, new BigNumber(balance.MergeCost));
+            DollarWallet.Charge(new BigNumber(balance.MergeCost));
         }
 
         Model.petTypeIndexes.Add(petTypeIndex);

@@ -15,9 +15,10 @@ public sealed class CashierDataProxy : UpgradableDataProxy<CashierModel>, ICashi
     private readonly ObservableValue<float> _serviceTime = new(0f);
     private readonly ObservableValue<float> _offlineTime = new(0f);
 
-    public CashierDataProxy(CashierModel cashierModel, GameBalances gameBalances, AnalyticsManager analytics,
+    public CashierDataProxy(CashierModel cashierModel, GameBalances gameBalances,
+        IDollarWalletDataProxy dollarWallet, AnalyticsManager analytics,
         ILocalisation localisation)
-        : base(cashierModel, analytics, localisation, AnalyticKey.upgraded_cashiers, AnalyticKey.cashier_name)
+        : base(cashierModel, dollarWallet, analytics, localisation, AnalyticKey.upgraded_cashiers, AnalyticKey.cashier_name)
     {
         _cashierBalance = gameBalances.CashierBalances.GetBalance(cashierModel.cashierType);
         _serviceTimeDataProxy = CreateUpgrade(_cashierBalance.ServiceTimeBalance);

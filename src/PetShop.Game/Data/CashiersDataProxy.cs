@@ -10,18 +10,21 @@ namespace PetShop.Game.Data;
 public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
 {
     private readonly GameBalances _gameBalances;
+    private readonly IDollarWalletDataProxy _dollarWalletDataProxy;
     private readonly AnalyticsManager _analytics;
     private readonly ILocalisation _localisation;
     private readonly ChildDataProxies<CashierType, CashierModel, CashierDataProxy> _children;
     private readonly EventStream<CashierType> _cashierBought = new();
 
-    public CashiersDataProxy(GameBalances gameBalances, AnalyticsManager analytics, ILocalisation localisation)
+    public CashiersDataProxy(GameBalances gameBalances, IDollarWalletDataProxy dollarWalletDataProxy,
+        AnalyticsManager analytics, ILocalisation localisation)
     {
         _gameBalances = gameBalances;
+        _dollarWalletDataProxy = dollarWalletDataProxy;
         _analytics = analytics;
         _localisation = localisation;
         _children = new(state => state.cashiers, model => model.cashierType,
-            model => new CashierDataProxy(model, _gameBalances, _analytics, _localisation),
+            model => new CashierDataProxy(model, _gameBalances, _dollarWalletDataProxy, _analytics, _localisation),
             RaiseGameStateChanged, () => ReachedMaxLevel?.Invoke());
     }
 
@@ -98,12 +101,11 @@ public sealed class CashiersDataProxy : DataProxy, ICashiersDataProxy
             throw new InvalidOperationException($"{cashierType} has already been hired.");
         }
 
-        if (state.dollar < cost)
+        if (!_dollarWalletDataProxy.TrySpend(cost))
         {
             throw new InvalidOperationException($"Not enough dollars to hire {cashierType}: it costs {cost}.");
         }
 
-        state.dollar = BigNumber.Spend(state.dollar, cost);
         state.cashiers.Add(new CashierModel { cashierType = cashierType, serviceTimeLevel = 1, offlineLevel = 1 });
         _analytics.TrackEvent(AnalyticKey.unlock_cashier, (AnalyticKey.cashier_name, cashierType.ToString()));
         RaiseGameStateChanged();

@@ -66,6 +66,7 @@ internal sealed class ChildDataProxies<TKey, TModel, TChild>
         {
             child.GameStateChanged -= _changed;
             child.ReachedMaxLevel -= _reachedMaxLevel;
+            child.Detach();
         }
 
         _models.Clear();

@@ -19,15 +19,15 @@ public sealed class DataProxies
         DollarWallet = new DollarWalletDataProxy();
         RubyWallet = new RubyWalletDataProxy();
         Camera = new CameraDataProxy();
-        Aviaries = new AviariesDataProxy(balances, DollarWallet, analytics, localisation);
+        Aviaries = new AviariesDataProxy(balances, DollarWallet, RubyWallet, analytics, localisation);
         Stands = new StandsDataProxy(balances, DollarWallet, analytics, localisation);
-        Cashiers = new CashiersDataProxy(balances, analytics, localisation);
+        Cashiers = new CashiersDataProxy(balances, DollarWallet, analytics, localisation);
         Customers = new CustomersDataProxy(balances);
-        Shop = new ShopDataProxy(balances, Customers, analytics, localisation);
+        Shop = new ShopDataProxy(balances, Customers, DollarWallet, analytics, localisation);
         Interiors = new InteriorsDataProxy(balances, RubyWallet, analytics);
         Pets = new PetsDataProxy(balances);
-        Offline = new OfflineDataProxy(Cashiers, clock, loggerFactory.CreateLogger<OfflineDataProxy>());
-        ActionRewards = new ActionRewardsDataProxy();
+        Offline = new OfflineDataProxy(Cashiers, DollarWallet, clock, loggerFactory.CreateLogger<OfflineDataProxy>());
+        ActionRewards = new ActionRewardsDataProxy(RubyWallet);
         Tutorial = new TutorialDataProxy(analytics);
         All =
         [

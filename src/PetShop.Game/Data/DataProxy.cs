@@ -16,6 +16,12 @@ public abstract class DataProxy : IDataProxy
 
     protected bool HasState => _gameStateModel is not null;
 
+    // a per-record service dropped by a push of another state: it keeps its old records but must not
+    // touch the wallets any more, which already hold the new state
+    protected bool Detached { get; private set; }
+
+    internal void Detach() => Detached = true;
+
     public virtual void UpdateData(GameStateModel gameStateModel) => _gameStateModel = gameStateModel;
 
     public virtual void ClearData()

@@ -15,6 +15,20 @@ public sealed class DollarWalletDataProxy : DataProxy, IDollarWalletDataProxy
         RaiseGameStateChanged();
     }
 
+    public bool TrySpend(BigNumber price)
+    {
+        if (State.dollar < price)
+        {
+            return false;
+        }
+
+        Charge(price);
+        return true;
+    }
+
+    // a balance that passes only inside the comparison's tolerance is left at exactly 0, never below
+    public void Charge(BigNumber price) => State.dollar = BigNumber.Spend(State.dollar, price);
+
     public override void UpdateData(GameStateModel gameStateModel)
     {
         base.UpdateData(gameStateModel);

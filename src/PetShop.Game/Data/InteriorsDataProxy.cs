@@ -38,12 +38,11 @@ public sealed class InteriorsDataProxy : DataProxy, IInteriorsDataProxy
             throw new InvalidOperationException($"The {interiorType} have already been bought.");
         }
 
-        if (_rubyWalletDataProxy.Rubies.Value < cost)
+        if (!_rubyWalletDataProxy.TrySpend(cost))
         {
             throw new InvalidOperationException($"Not enough rubies to buy the {interiorType}: they cost {cost}.");
         }
 
-        state.ruby -= cost;
         state.interiors.Add(new InteriorModel { Type = interiorType });
         _analytics.TrackEvent(AnalyticKey.unlocked_decor, (AnalyticKey.decore_name, interiorType.ToString()));
         RaiseGameStateChanged();

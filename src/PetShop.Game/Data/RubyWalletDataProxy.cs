@@ -15,6 +15,19 @@ public sealed class RubyWalletDataProxy : DataProxy, IRubyWalletDataProxy
         RaiseGameStateChanged();
     }
 
+    public bool TrySpend(int price)
+    {
+        if (State.ruby < price)
+        {
+            return false;
+        }
+
+        Charge(price);
+        return true;
+    }
+
+    public void Charge(int price) => State.ruby -= price;
+
     public override void UpdateData(GameStateModel gameStateModel)
     {
         base.UpdateData(gameStateModel);

@@ -11,6 +11,7 @@ public sealed class ShopDataProxy : DataProxy, IShopDataProxy
 {
     private readonly CustomersDataProxy _customersDataProxy;
     private readonly GameBalances _gameBalances;
+    private readonly IDollarWalletDataProxy _dollarWallet;
     private readonly AnalyticsManager _analytics;
     private readonly ILocalisation _localisation;
     private readonly UpgradeDataProxy _parkingUpgrade;
@@ -18,9 +19,10 @@ public sealed class ShopDataProxy : DataProxy, IShopDataProxy
     private readonly UpgradeDataProxy _travelatorUpgrade;
 
     public ShopDataProxy(GameBalances gameBalances, CustomersDataProxy customersDataProxy,
-        AnalyticsManager analytics, ILocalisation localisation)
+        IDollarWalletDataProxy dollarWallet, AnalyticsManager analytics, ILocalisation localisation)
     {
         _gameBalances = gameBalances;
+        _dollarWallet = dollarWallet;
         _customersDataProxy = customersDataProxy;
         _analytics = analytics;
         _localisation = localisation;
@@ -69,8 +71,7 @@ public sealed class ShopDataProxy : DataProxy, IShopDataProxy
     private void Upgrade(UpgradeDataProxy track, string typeKey, Func<ShopModel, int> raiseLevel)
     {
         var state = State;
-        var cost = track.GetAffordableCost(state.dollar, $"the shop's {typeKey.TrimStart('^')}");
-        state.dollar = BigNumber.Spend(state.dollar, cost);
+        track.PayNextLevel(_dollarWallet, $"the shop's {typeKey.TrimStart('^')}");
         var level = raiseLevel(state.shop);
         _analytics.TrackEvent(AnalyticKey.upgraded_shop,
             (AnalyticKey.type, _localisation.GetTranslation(typeKey)),

@@ -17,9 +17,10 @@ public sealed class StandDataProxy : UpgradableDataProxy<StandModel>, IStandData
     private readonly ObservableValue<float> _priceMultiplier = new(0f);
     private readonly AccessoryBalance _accessoryBalance;
 
-    public StandDataProxy(StandModel standModel, GameBalances gameBalances, AnalyticsManager analytics,
+    public StandDataProxy(StandModel standModel, GameBalances gameBalances,
+        IDollarWalletDataProxy dollarWallet, AnalyticsManager analytics,
         ILocalisation localisation)
-        : base(standModel, analytics, localisation, AnalyticKey.upgraded_stand, AnalyticKey.stand_name)
+        : base(standModel, dollarWallet, analytics, localisation, AnalyticKey.upgraded_stand, AnalyticKey.stand_name)
     {
         _accessoryBalance = gameBalances.AccessoryBalances.GetBalance(standModel.accessoryType);
         _consultantDataProxy = CreateUpgrade(_accessoryBalance.ServiceTimeBalance);

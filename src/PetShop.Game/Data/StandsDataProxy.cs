@@ -24,7 +24,7 @@ public sealed class StandsDataProxy : DataProxy, IStandsDataProxy
         _analytics = analytics;
         _localisation = localisation;
         _children = new(state => state.stands, model => model.accessoryType,
-            model => new StandDataProxy(model, _gameBalances, _analytics, _localisation),
+            model => new StandDataProxy(model, _gameBalances, _dollarWalletDataProxy, _analytics, _localisation),
             RaiseGameStateChanged, () => ReachedMaxLevel?.Invoke());
     }
 
@@ -52,12 +52,11 @@ public sealed class StandsDataProxy : DataProxy, IStandsDataProxy
             throw new InvalidOperationException($"The {accessoryType} stand has already been bought.");
         }
 
-        if (_dollarWalletDataProxy.Dollars.Value < cost)
+        if (!_dollarWalletDataProxy.TrySpend(cost))
         {
             throw new InvalidOperationException($"Not enough dollars to buy the {accessoryType} stand: it costs {cost}.");
         }
 
-        state.dollar = BigNumber.Spend(state.dollar, cost);
         state.stands.Add(new StandModel
         {
             accessoryType = accessoryType,

@@ -16,10 +16,11 @@ public abstract class UpgradableDataProxy<TModel> : DataProxy, IMaxLevelSource
     private readonly AnalyticKey _upgradedEvent;
     private readonly AnalyticKey _nameParameter;
 
-    protected UpgradableDataProxy(TModel model, AnalyticsManager analytics, ILocalisation localisation,
+    protected UpgradableDataProxy(TModel model, IDollarWalletDataProxy dollarWallet, AnalyticsManager analytics, ILocalisation localisation,
         AnalyticKey upgradedEvent, AnalyticKey nameParameter)
     {
         Model = model;
+        DollarWallet = dollarWallet;
         _analytics = analytics;
         _localisation = localisation;
         _upgradedEvent = upgradedEvent;
@@ -29,6 +30,8 @@ public abstract class UpgradableDataProxy<TModel> : DataProxy, IMaxLevelSource
     public event Action? ReachedMaxLevel;
 
     protected TModel Model { get; }
+
+    protected IDollarWalletDataProxy DollarWallet { get; }
 
     // the name sent with the analytics event, e.g. "Cat"
     protected abstract string RecordName { get; }
@@ -45,9 +48,12 @@ public abstract class UpgradableDataProxy<TModel> : DataProxy, IMaxLevelSource
 
     protected void Upgrade(UpgradeDataProxy track, string typeKey, Func<TModel, int> raiseLevel)
     {
-        var state = State;
-        var cost = track.GetAffordableCost(state.dollar, DescribeTrack(typeKey.TrimStart('^')));
-        state.dollar = BigNumber.Spend(state.dollar, cost);
+        if (Detached)
+        {
+            return;
+        }
+
+        track.PayNextLevel(DollarWallet, DescribeTrack(typeKey.TrimStart('^')));
         var level = raiseLevel(Model);
         _analytics.TrackEvent(_upgradedEvent,
             (_nameParameter, RecordName),

@@ -38,8 +38,8 @@ public sealed class UpgradeDataProxy : IUpgradeViewInfo
         _upgradeCost.ForcePublish(_upgradeBalance.GetUpgradeCost(level));
     }
 
-    // the price of the next level, or a refusal when the track is full or the dollars do not reach it
-    public BigNumber GetAffordableCost(BigNumber dollars, string trackName)
+    // pays the next level from the wallet, or refuses when the track is full or the dollars do not reach it
+    public void PayNextLevel(IDollarWalletDataProxy wallet, string trackName)
     {
         if (_level.Value >= MaxLevel)
         {
@@ -47,11 +47,9 @@ public sealed class UpgradeDataProxy : IUpgradeViewInfo
         }
 
         var cost = _upgradeCost.Value;
-        if (dollars < cost)
+        if (!wallet.TrySpend(cost))
         {
             throw new InvalidOperationException($"Not enough dollars to upgrade {trackName}: it costs {cost}.");
         }
-
-        return cost;
     }
 }

@@ -4,9 +4,9 @@ namespace PetShop.Game.Rewards;
 
 public sealed class ActionRewardsDataProxy : DataProxy, IActionRewardsDataProxy
 {
-    public void CollectReward(ActionRewardType rewardType, int rewardCount)
-    {
-        State.ruby += rewardCount;
-        RaiseGameStateChanged();
-    }
+    private readonly IRubyWalletDataProxy _rubyWallet;
+
+    public ActionRewardsDataProxy(IRubyWalletDataProxy rubyWallet) => _rubyWallet = rubyWallet;
+
+    public void CollectReward(ActionRewardType rewardType, int rewardCount) => _rubyWallet.AddToWallet(rewardCount);
 }

@@ -7,12 +7,15 @@ namespace PetShop.Game.Rewards;
 public sealed class OfflineDataProxy : DataProxy, IOfflineDataProxy
 {
     private readonly CashiersDataProxy _cashiersDataProxy;
+    private readonly IDollarWalletDataProxy _dollarWallet;
     private readonly TimeProvider _clock;
     private readonly ILogger _logger;
 
-    public OfflineDataProxy(CashiersDataProxy cashiersDataProxy, TimeProvider clock, ILogger logger)
+    public OfflineDataProxy(CashiersDataProxy cashiersDataProxy, IDollarWalletDataProxy dollarWallet, TimeProvider clock,
+        ILogger logger)
     {
         _cashiersDataProxy = cashiersDataProxy;
+        _dollarWallet = dollarWallet;
         _clock = clock;
         _logger = logger;
     }
@@ -43,10 +46,5 @@ public sealed class OfflineDataProxy : DataProxy, IOfflineDataProxy
 
     public float GetMaxCashierWorkingTime() => _cashiersDataProxy.GetMaxWorkingTime();
 
-    public void CollectMoney()
-    {
-        var state = State;
-        state.dollar += CollectedMoney;
-        RaiseGameStateChanged();
-    }
+    public void CollectMoney() => _dollarWallet.AddToWallet(CollectedMoney);
 }

@@ -41,4 +41,33 @@ public sealed class PurchaseBalanceTests
         var saved = bed.Game.Project.SaveSystem.RetrieveGameState().dollar;
         Assert.Equal((bed.State.dollar.Coefficient, bed.State.dollar.Magnitude), (saved.Coefficient, saved.Magnitude));
     }
+
+    [Fact]
+    public void a_hire_the_wallet_refuses_once_the_camera_reaches_lily_changes_and_saves_nothing()
+    {
+        using var bed = new RewardsTestBed(Holding(250));
+        var proxies = bed.Game.Project.Proxies;
+        bed.Host.Tap(bed.Scene.Floor!.CashiersController.GetView(CashierType.Lily).Root);
+        bed.Host.RunSeconds(0.5);
+        var popup = bed.Screens.UnlockCashierPopupView;
+        Assert.True(popup.UnlockButton.Button!.Interactable);
+
+        bed.Tap(popup.UnlockButton);
+        // the dollars leave while the camera is still on its way to her
+        proxies.DollarWallet.AddToWallet(-1);
+        var saved = bed.Game.Project.SaveSystem.RetrieveGameState();
+        var changes = 0;
+        proxies.Cashiers.GameStateChanged += () => changes++;
+        proxies.DollarWallet.GameStateChanged += () => changes++;
+        var failures = bed.Host.Context.Loop.ExceptionCount;
+        bed.Host.RunUntil(() => !bed.Scene.UnlockingAnimations!.InputLock.IsLocked && !bed.Navigation.CheckAnimationPlaying(), 60 * 30);
+
+        Assert.Equal(failures + 1, bed.Host.Context.Loop.ExceptionCount);
+        Assert.Equal(0, changes);
+        Assert.Empty(bed.State.cashiers);
+        Assert.Equal(249d, bed.Dollars, 9);
+        var after = bed.Game.Project.SaveSystem.RetrieveGameState();
+        Assert.Equal(RecordingSaveSystem.Describe(saved), RecordingSaveSystem.Describe(after));
+        Assert.Empty(after.cashiers);
+    }
 }
