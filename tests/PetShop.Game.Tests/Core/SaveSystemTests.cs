@@ -91,7 +91,6 @@ public sealed class SaveSystemTests : IDisposable
             { "deep nesting", HostileStreams.DeeplyNested(14_541) },
             { "a cycle through the root", HostileStreams.Cyclic() },
             { "a list containing itself", HostileStreams.SelfContainingList() },
-            { "a file far larger than any save", new byte[BinarySaveSystem.MaxFileBytes + 1] },
         };
     }
 
@@ -112,6 +111,26 @@ public sealed class SaveSystemTests : IDisposable
         Assert.False(File.Exists(SavePath), what);
         Assert.Contains(_logger.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(kept, StringComparison.Ordinal));
         Assert.True(allocated < 4_000_000, $"{what}: {allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void a_file_past_the_size_limit_is_kept_beside_unread()
+    {
+        // a sparse file: nothing of it is ever in memory, here or in the game
+        using (var file = new FileStream(SavePath, FileMode.CreateNew))
+        {
+            file.SetLength(BinarySaveSystem.MaxFileBytes + 1L);
+        }
+
+        using var saves = NewSaveSystem();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var state = saves.RetrieveGameState();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(MirrorConvert.Dump(GameStateModel.CreateEmptyGameStateModel(_clock)), MirrorConvert.Dump(state));
+        Assert.Equal(BinarySaveSystem.MaxFileBytes + 1L, new FileInfo(Path.Join(_folder, "save.dat.unreadable-20250304T050607Z")).Length);
+        Assert.True(allocated < 1_000_000, $"{allocated} bytes allocated");
     }
 
     [Theory]
