@@ -5,6 +5,27 @@ namespace PetShop.Desktop.Rendering;
 /// it looks the same as per pixel, and a software rasteriser shades a pixel with one lookup
 internal static class LitShaderSource
 {
+    private const string Light = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewDir;
+        out vec4 fragColor;
+        vec4 shade(vec3 n, vec4 color)
+        {
+            float facing = dot(n, -normalize(lightDir));
+            // wrap the light a little so the shaded side is soft, not black
+            float diffuse = max(facing, 0.0) * 0.8 + 0.2 * max(facing * 0.5 + 0.5, 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            // clamped: a face turned straight at the viewer gives a dot a hair above 1
+            float edge = clamp(1.0 - dot(n, -normalize(viewDir)), 0.0, 1.0);
+            float rim = edge * edge * edge * 0.18;
+            return vec4(color.rgb * (ambient + diffuse * lightColor) + rim, color.a);
+        }
+        """;
+
+    /// for meshes already in world space (or placed by one model matrix), coloured per vertex
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -13,25 +34,41 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
-        uniform vec3 viewDir;
-        out vec4 fragColor;
+        """ + "\n" + Light + "\n" + """
         void main()
         {
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 base = colDiffuse.rgb * vertexColor.rgb;
-            float facing = dot(n, -normalize(lightDir));
-            // wrap the light a little so the shaded side is soft, not black
-            float diffuse = max(facing, 0.0) * 0.8 + 0.2 * max(facing * 0.5 + 0.5, 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            // clamped: a face turned straight at the viewer gives a dot a hair above 1
-            float edge = clamp(1.0 - dot(n, -normalize(viewDir)), 0.0, 1.0);
-            float rim = edge * edge * edge * 0.18;
-            fragColor = vec4(base * (ambient + diffuse * lightColor) + rim, colDiffuse.a * vertexColor.a);
+            fragColor = shade(n, colDiffuse * vertexColor);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// for unit primitives drawn many at once: each instance brings its world matrix, with its
+    /// colour in the row an affine matrix leaves at 0, 0, 0, 1
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + "\n" + Light + "\n" + """
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            // the inverse transpose up to its scale, from cross products: squashed spheres still light
+            // correctly, and a mirrored matrix keeps its normals outward
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 n = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
+            float len = length(n);
+            n = len > 1e-8 ? n / len : vec3(0.0, 1.0, 0.0);
+            fragColor = shade(n, color);
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -15,10 +15,14 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 _lightDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.75f));
 
     private readonly Shader _shader;
+    private readonly Shader _instancedShader;
     private readonly Material _litMaterial;
+    private readonly Material _instancedMaterial;
+    private readonly int _instancedViewDirLoc;
+    private readonly InstanceMeshes _primitives = new();
     private readonly Material _flatMaterial;
     private readonly int _viewDirLoc;
-    private readonly GeometryBatch _opaque = new();
+    private readonly InstanceBatch _opaque = new();
     private readonly GeometryBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
     private readonly List<GpuChunk> _gpuChunks = [];
@@ -30,15 +34,22 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(FontLibrary fonts, TextCache texts)
     {
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        SetVec3("lightDir", _lightDirection);
-        SetVec3("lightColor", new Vector3(0.5f, 0.47f, 0.42f));
-        SetVec3("skyColor", new Vector3(0.66f, 0.68f, 0.74f));
-        SetVec3("groundColor", new Vector3(0.46f, 0.42f, 0.42f));
+        SetLight(_shader);
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "viewDir");
+        _instancedShader = Raylib.LoadShaderFromMemory(LitShaderSource.InstancedVertex, LitShaderSource.Fragment);
+        SetLight(_instancedShader);
+        _instancedViewDirLoc = Raylib.GetShaderLocation(_instancedShader, "viewDir");
+        // raylib feeds each instance's matrix to the attribute named at the model-matrix slot
+        unsafe
+        {
+            _instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instancedShader, "instanceTransform");
+        }
 
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _shader;
         _flatMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedShader;
         _labels = new LabelRenderer(fonts, texts);
     }
 
@@ -53,13 +64,14 @@ internal sealed class SceneRenderer : IDisposable
 
         Begin(camera);
         Raylib.SetShaderValue(_shader, _viewDirLoc, camera.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_instancedShader, _instancedViewDirLoc, camera.Forward, ShaderUniformDataType.Vec3);
         // the primitives wind counter-clockwise seen from outside, but the engine's view mirrors the
         // world, which turns every triangle around on screen: so the faces to drop are the "front" ones
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         int gpu = 0;
         DrawStill();
-        DrawBatch(_opaque, _litMaterial, ref gpu);
+        DrawCalls += _primitives.Draw(_opaque, _instancedMaterial);
         Rlgl.SetCullFace(CullBack);
         // shadows and see-through shapes are seen from both sides
         Rlgl.DisableBackfaceCulling();
@@ -78,7 +90,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Fill(DrawList list) => FillBatches(list, _still, _opaque, _shadows, _clear);
 
     /// the batches of what moves (and the kept meshes of what stands still, when that changed)
-    public static void FillBatches(DrawList list, StaticGeometry still, GeometryBatch opaque, GeometryBatch shadows, GeometryBatch clear)
+    public static void FillBatches(DrawList list, StaticGeometry still, InstanceBatch opaque, GeometryBatch shadows, GeometryBatch clear)
     {
         opaque.Clear();
         shadows.Clear();
@@ -97,7 +109,9 @@ internal sealed class SceneRenderer : IDisposable
             chunk.Dispose();
         foreach (var chunk in _stillChunks)
             chunk.Dispose();
+        _primitives.Dispose();
         Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_instancedShader);
     }
 
     // the still meshes go up to the graphics device only when they were rebuilt
@@ -150,6 +164,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private static void End() => Raylib.EndMode3D();
 
-    private void SetVec3(string name, Vector3 value) =>
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, name), value, ShaderUniformDataType.Vec3);
+    private static void SetLight(Shader shader)
+    {
+        SetVec3(shader, "lightDir", _lightDirection);
+        SetVec3(shader, "lightColor", new Vector3(0.5f, 0.47f, 0.42f));
+        SetVec3(shader, "skyColor", new Vector3(0.66f, 0.68f, 0.74f));
+        SetVec3(shader, "groundColor", new Vector3(0.46f, 0.42f, 0.42f));
+    }
+
+    private static void SetVec3(Shader shader, string name, Vector3 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 }

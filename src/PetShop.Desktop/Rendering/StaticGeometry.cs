@@ -26,7 +26,7 @@ internal sealed class StaticGeometry
 
     /// sorts this frame's items: the moving ones go to the batches given, the still ones stay in
     /// (or join) the kept meshes
-    public void Fill(DrawList list, GeometryBatch opaque, GeometryBatch clear)
+    public void Fill(DrawList list, InstanceBatch opaque, GeometryBatch clear)
     {
         _frame++;
         bool changed = false;
@@ -106,10 +106,15 @@ internal sealed class StaticGeometry
         return true;
     }
 
-    private static void AddMoving(ReadOnlySpan<DrawItem> run, GeometryBatch opaque, GeometryBatch clear)
+    private static void AddMoving(ReadOnlySpan<DrawItem> run, InstanceBatch opaque, GeometryBatch clear)
     {
         foreach (ref readonly var item in run)
-            (item.Color.A < 0.999f ? clear : opaque).Add(item.Kind, item.Transform, item.Color, item.Level);
+        {
+            if (item.Color.A < 0.999f)
+                clear.Add(item.Kind, item.Transform, item.Color, item.Level);
+            else
+                opaque.Add(item.Kind, item.Transform, item.Color, item.Level);
+        }
     }
 
     private sealed class Entry

@@ -12,7 +12,7 @@ public class StaticGeometryTests
     private readonly DrawListBuilder _builder = new();
     private readonly DrawList _list = new();
     private readonly StaticGeometry _still = new();
-    private readonly GeometryBatch _opaque = new();
+    private readonly InstanceBatch _opaque = new();
     private readonly GeometryBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
 
