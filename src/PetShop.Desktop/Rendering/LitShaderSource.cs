@@ -6,20 +6,21 @@ namespace PetShop.Desktop.Rendering;
 internal static class LitShaderSource
 {
     private const string Light = """
-        uniform vec3 lightDir;
+        // both unit vectors, pointing from the surface to the sun and to the viewer
+        uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
-        uniform vec3 viewDir;
+        uniform vec3 toViewer;
         out vec4 fragColor;
         vec4 shade(vec3 n, vec4 color)
         {
-            float facing = dot(n, -normalize(lightDir));
+            float facing = dot(n, toLight);
             // wrap the light a little so the shaded side is soft, not black
             float diffuse = max(facing, 0.0) * 0.8 + 0.2 * max(facing * 0.5 + 0.5, 0.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             // clamped: a face turned straight at the viewer gives a dot a hair above 1
-            float edge = clamp(1.0 - dot(n, -normalize(viewDir)), 0.0, 1.0);
+            float edge = clamp(1.0 - dot(n, toViewer), 0.0, 1.0);
             float rim = edge * edge * edge * 0.18;
             return vec4(color.rgb * (ambient + diffuse * lightColor) + rim, color.a);
         }
@@ -68,7 +69,8 @@ internal static class LitShaderSource
             float len = length(n);
             n = len > 1e-8 ? n / len : vec3(0.0, 1.0, 0.0);
             fragColor = shade(n, color);
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            // one matrix times a vector at a time: a product of two matrices per vertex costs far more
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
 

@@ -35,10 +35,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         SetLight(_shader);
-        _viewDirLoc = Raylib.GetShaderLocation(_shader, "viewDir");
+        _viewDirLoc = Raylib.GetShaderLocation(_shader, "toViewer");
         _instancedShader = Raylib.LoadShaderFromMemory(LitShaderSource.InstancedVertex, LitShaderSource.Fragment);
         SetLight(_instancedShader);
-        _instancedViewDirLoc = Raylib.GetShaderLocation(_instancedShader, "viewDir");
+        _instancedViewDirLoc = Raylib.GetShaderLocation(_instancedShader, "toViewer");
         // raylib feeds each instance's matrix to the attribute named at the model-matrix slot
         unsafe
         {
@@ -63,8 +63,9 @@ internal sealed class SceneRenderer : IDisposable
         Vertices = _still.Batch.VertexCount + _opaque.VertexCount + _shadows.VertexCount + _clear.VertexCount;
 
         Begin(camera);
-        Raylib.SetShaderValue(_shader, _viewDirLoc, camera.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_instancedShader, _instancedViewDirLoc, camera.Forward, ShaderUniformDataType.Vec3);
+        var toViewer = -Vector3.Normalize(camera.Forward);
+        Raylib.SetShaderValue(_shader, _viewDirLoc, toViewer, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_instancedShader, _instancedViewDirLoc, toViewer, ShaderUniformDataType.Vec3);
         // the primitives wind counter-clockwise seen from outside, but the engine's view mirrors the
         // world, which turns every triangle around on screen: so the faces to drop are the "front" ones
         Rlgl.EnableBackfaceCulling();
@@ -166,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static void SetLight(Shader shader)
     {
-        SetVec3(shader, "lightDir", _lightDirection);
+        SetVec3(shader, "toLight", -_lightDirection);
         SetVec3(shader, "lightColor", new Vector3(0.5f, 0.47f, 0.42f));
         SetVec3(shader, "skyColor", new Vector3(0.66f, 0.68f, 0.74f));
         SetVec3(shader, "groundColor", new Vector3(0.46f, 0.42f, 0.42f));
