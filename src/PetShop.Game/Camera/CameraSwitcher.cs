@@ -43,7 +43,9 @@ public sealed class CameraSwitcher : IDisposable
     public bool Owns(OrthographicCamera? camera) =>
         camera == _mainCamera.MainCamera || camera == _unlockingCamera.Camera || camera == _mergeCamera.Camera;
 
-    /// the fade and the main overlay, once the screens exist
+    /// the fade and the main overlay, once the screens exist. a second step because the order does not
+    /// allow a constructor parameter: the screens are built after this switcher (the tutorial and the
+    /// unlock animations take it), and the fade panel is made last so that it lies over every screen
     public void Construct(FadePanelView fadePanelView, MainScreenView mainScreenView)
     {
         _fadePanelView = fadePanelView ?? throw new ArgumentNullException(nameof(fadePanelView));

@@ -52,8 +52,8 @@ public sealed class ProjectContextInstaller : IDisposable
             engine.WallClock, engine.App.FocusChanged);
         AssetsProvider = new AssetsProvider(SpriteAssets.CreateDefault());
         ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
-        SoundsManager = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer);
-        SoundsManager.Construct(AudioAssets.CreateDefault());
+        SoundsManager = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer,
+            AudioAssets.CreateDefault());
         LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop, Localisation));
         SaveFailureBanner = new SaveFailureBannerView(engine.Canvas.Root, SaveSystem, Localisation, engine.Loop);
         Toast = new ToastView(engine.Canvas.Root, engine.Loop);

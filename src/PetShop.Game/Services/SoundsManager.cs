@@ -28,11 +28,22 @@ public sealed class SoundsManager : IDisposable
     private readonly ObservableValue<bool> _ambiencesPlaying = new(false);
     private readonly ObservableValue<float> _soundsAmplifier = new(1f);
 
-    public SoundsManager(SceneObject owner, Sequencer sequencer)
+    public SoundsManager(SceneObject owner, Sequencer sequencer, AudioAssets audioAssets)
     {
         _owner = owner;
         _sequencer = sequencer;
         _audioSourcePool = new ComponentPool<AudioSource>(owner, InitialPoolSize, _ => AddSource());
+        foreach (var clip in audioAssets.Ambiences)
+        {
+            _ambienceClips.Add(clip);
+            _ambienceSources.Add(AddSource(AmbienceVolume, loop: true));
+        }
+
+        foreach (var entry in audioAssets.Sounds)
+        {
+            if (!_sounds.TryAdd(entry.AudioKey, new AudioData(entry.AudioClip)))
+                throw new ArgumentException($"The sound {entry.AudioKey} is listed twice", nameof(audioAssets));
+        }
     }
 
     /// every source on the manager's object: the ambiences' and the pool's, in the order they were made
@@ -52,21 +63,6 @@ public sealed class SoundsManager : IDisposable
     public ReadOnlyObservableValue<bool> AmbiencesPlaying => _ambiencesPlaying;
 
     public ReadOnlyObservableValue<float> SoundsAmplifier => _soundsAmplifier;
-
-    public void Construct(AudioAssets audioAssets)
-    {
-        foreach (var clip in audioAssets.Ambiences)
-        {
-            _ambienceClips.Add(clip);
-            _ambienceSources.Add(AddSource(AmbienceVolume, loop: true));
-        }
-
-        foreach (var entry in audioAssets.Sounds)
-        {
-            if (!_sounds.TryAdd(entry.AudioKey, new AudioData(entry.AudioClip)))
-                throw new ArgumentException($"The sound {entry.AudioKey} is listed twice", nameof(audioAssets));
-        }
-    }
 
     public void PlayAmbiences()
     {

@@ -12,8 +12,7 @@ public class RaylibAudioTests
     public void the_device_follows_the_sources_and_without_a_device_everything_stays_silent_without_failing()
     {
         using var host = new HeadlessHost();
-        using var sounds = new SoundsManager(new SceneObject("sounds"), host.Context.Sequencer);
-        sounds.Construct(AudioAssets.CreateDefault());
+        using var sounds = new SoundsManager(new SceneObject("sounds"), host.Context.Sequencer, AudioAssets.CreateDefault());
         using var audio = new RaylibAudio(sounds, NullLogger.Instance);
 
         sounds.PlayAmbiences();

@@ -131,15 +131,14 @@ public sealed class SoundsManagerTests : IDisposable
     [Fact]
     public void a_key_without_a_clip_fails_and_a_key_listed_twice_is_refused()
     {
-        using var sparse = new SoundsManager(new SceneObject("sparse"), _host.Context.Sequencer);
         var click = new AudioClip("ButtonClick", 0.1f);
-        sparse.Construct(new AudioAssets([], [new(AudioKey.ButtonClick, click)]));
+        using var sparse = new SoundsManager(new SceneObject("sparse"), _host.Context.Sequencer,
+            new AudioAssets([], [new(AudioKey.ButtonClick, click)]));
 
         Assert.Throws<KeyNotFoundException>(() => sparse.PlaySound(AudioKey.GetMoney));
         Assert.Equal(2, sparse.PooledSources);
-        using var twice = new SoundsManager(new SceneObject("twice"), _host.Context.Sequencer);
-        Assert.Throws<ArgumentException>(() =>
-            twice.Construct(new AudioAssets([], [new(AudioKey.ButtonClick, click), new(AudioKey.ButtonClick, click)])));
+        Assert.Throws<ArgumentException>(() => new SoundsManager(new SceneObject("twice"), _host.Context.Sequencer,
+            new AudioAssets([], [new(AudioKey.ButtonClick, click), new(AudioKey.ButtonClick, click)])));
     }
 
     [Fact]

@@ -7,10 +7,6 @@ namespace PetShop.Game.Tests.Services;
 /// a sounds manager with the game's catalogue on a headless engine's sequencer
 public static class TestSounds
 {
-    public static SoundsManager Create(EngineContext engine)
-    {
-        var sounds = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer);
-        sounds.Construct(AudioAssets.CreateDefault());
-        return sounds;
-    }
+    public static SoundsManager Create(EngineContext engine) =>
+        new(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer, AudioAssets.CreateDefault());
 }
