@@ -115,6 +115,7 @@ public sealed class ProjectContextInstaller : IDisposable
         (SaveSystem as IDisposable)?.Dispose();
         PushNotificationManager.Dispose();
         SoundsManager.Dispose();
+        SceneLoader.Dispose();
         Sandbox.Dispose();
         AnalyticsService.Flush();
     }

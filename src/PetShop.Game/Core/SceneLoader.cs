@@ -6,12 +6,14 @@ using R3;
 namespace PetShop.Game.Core;
 
 /// loads scenes by name; a scene other than the active one comes after a 4 s pause (behind the loading screen)
-public sealed class SceneLoader
+public sealed class SceneLoader : IDisposable
 {
     public static readonly TimeSpan LoadDelay = TimeSpan.FromSeconds(4);
 
     private readonly SceneManager _scenes;
     private readonly FrameLoop _loop;
+    // the pending loads' delays; a loader disposed with the project loads nothing more
+    private readonly CompositeDisposable _pending = new();
 
     public SceneLoader(SceneManager scenes, FrameLoop loop)
     {
@@ -28,8 +30,16 @@ public sealed class SceneLoader
             return;
         }
 
-        Observable.Timer(LoadDelay, _loop.TimeProvider)
+        IDisposable? delay = null;
+        delay = Observable.Timer(LoadDelay, _loop.TimeProvider)
             .Take(1)
-            .Subscribe(_ => _scenes.LoadAsync(name, onLoaded));
+            .Subscribe(_ =>
+            {
+                _pending.Remove(delay!);
+                _scenes.LoadAsync(name, onLoaded);
+            });
+        _pending.Add(delay);
     }
+
+    public void Dispose() => _pending.Dispose();
 }

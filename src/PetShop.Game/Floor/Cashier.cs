@@ -7,7 +7,7 @@ using R3;
 namespace PetShop.Game.Floor;
 
 /// a hired cashier: serves its one queue and takes the payment, the only money earned on the floor
-public sealed class Cashier : CustomerServicePlace
+public sealed class Cashier : CustomerServicePlace, IDisposable
 {
     public const double VipMultiplier = 5;
 
@@ -19,6 +19,8 @@ public sealed class Cashier : CustomerServicePlace
     private readonly CashierView _cashierView;
     private readonly EngineContext _engine;
     private readonly CustomerQueue _queue;
+    // the x5 effects' stop timers still running; they end with the cashier
+    private readonly CompositeDisposable _x5Timers = new();
 
     public Cashier(SoundsManager soundsManager, IDollarWalletDataProxy dollarWallet, ICashiersDataProxy dataProxy,
         IAviariesDataProxy aviariesDataProxy, IStandsDataProxy standsDataProxy, CashierView cashierView, CashierType position, EngineContext engine)
@@ -41,6 +43,9 @@ public sealed class Cashier : CustomerServicePlace
     public CustomerQueue Queue => _queue;
 
     public int GetQueueCount() => _queue.Count;
+
+    /// stops the x5 effects' timers: nothing of the cashier runs after its floor is gone
+    public void Dispose() => _x5Timers.Dispose();
 
     public override void AddCustomer(CustomerStateMachine customerStateMachine) => _queue.AddCustomer(customerStateMachine);
 
@@ -79,7 +84,13 @@ public sealed class Cashier : CustomerServicePlace
             if (_cashierView.X5Vfx is { } x5)
             {
                 x5.Play();
-                Observable.Timer(TimeSpan.FromSeconds(_cashierView.X5VfxDuration), _engine.Loop.TimeProvider).Subscribe(_ => x5.Stop());
+                IDisposable? timer = null;
+                timer = Observable.Timer(TimeSpan.FromSeconds(_cashierView.X5VfxDuration), _engine.Loop.TimeProvider).Subscribe(_ =>
+                {
+                    x5.Stop();
+                    _x5Timers.Remove(timer!);
+                });
+                _x5Timers.Add(timer);
             }
 
             _soundsManager.PlaySound(AudioKey.GetX5Money, 1f, false);

@@ -123,6 +123,11 @@ public sealed class CashiersController : IActivatable, IDisposable
     public void Dispose()
     {
         _compositeDisposable.Dispose();
+        foreach (var cashier in _cashiers)
+        {
+            cashier.Dispose();
+        }
+
         foreach (var view in _cashierViews.Values)
         {
             view.Dispose();

@@ -87,6 +87,28 @@ public class CustomerVisitTests
         Assert.True(lily.MoneyCashFlowVfxX5!.Playing);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void the_x5_effect_stops_on_its_timer_unless_the_cashiers_are_disposed_first(bool disposeFirst, bool playingAfter)
+    {
+        using var bed = new FloorTestBed(CatBallLily);
+        var cashiers = bed.Floor.CashiersController;
+        cashiers.Activate();
+        var vip = bed.NewCustomer(new Vector3(21f, 0f, -5f), isVip: true);
+        vip.AviaryType = PetType.Cat;
+        cashiers.PutCustomerInCashierQueue(vip);
+        var x5 = cashiers.GetView(CashierType.Lily).X5Vfx!;
+        Assert.True(bed.RunUntil(() => bed.Dollars > 0, 10));
+        Assert.True(x5.Playing);
+
+        if (disposeFirst)
+            cashiers.Dispose();
+        bed.RunSeconds(3);
+
+        Assert.Equal(playingAfter, x5.Playing);
+    }
+
     [Fact]
     public void a_raised_queue_level_adds_an_empty_queue_that_the_next_customer_takes_while_the_waiting_stay()
     {
