@@ -95,7 +95,8 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(UnreadableFiles))]
+    // built when the run starts, not at discovery: serialising a 16 MiB case for the runner takes gigabytes
+    [MemberData(nameof(UnreadableFiles), DisableDiscoveryEnumeration = true)]
     public void an_unreadable_save_is_kept_beside_and_a_new_game_starts(string what, byte[] content)
     {
         File.WriteAllBytes(SavePath, content);
