@@ -139,32 +139,102 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
     }
 
     // each pet holds exactly one position, the one it stands on or walks to
-    private void Stroll(PetView pet, Vector3 current)
-    {
-        if (_disposed || pet.IsDestroyed)
-        {
-            return;
-        }
-
-        var target = TakeRandomPosition();
-        _availablePositions.Add(current);
-        pet.GoBy(new StraightLine(current, target), () =>
-        {
-            var wait = MinStrollWait + ((MaxStrollWait - MinStrollWait) * (float)_engine.Random.NextDouble());
-            _engine.Sequencer.Start(StrollAfter(wait, pet, target), pet.Body);
-        });
-    }
-
-    private System.Collections.IEnumerator StrollAfter(float seconds, PetView pet, Vector3 current)
-    {
-        yield return Wait.Seconds(seconds);
-        Stroll(pet, current);
-    }
+    private void Stroll(PetView pet, Vector3 current) => new Stroller(this, pet).Stroll(current);
 
     private Vector3 TakeRandomPosition()
     {
         var position = _availablePositions.GetRandomElement(_engine.Random);
         _availablePositions.Remove(position);
         return position;
+    }
+
+    /// one pet's strolls: walks to a free position, rests a while, walks on. made once per pet and
+    /// reused for every leg and rest, so a strolling pen allocates nothing
+    private sealed class Stroller : System.Collections.IEnumerator
+    {
+        private readonly Aviary _aviary;
+        private readonly PetView _pet;
+        private readonly StrollLine _line = new();
+        private readonly Action _arrived;
+        private readonly WaitUntil _rest;
+        private SequenceHandle? _handle;
+        private Vector3 _target;
+        private long _restUntil;
+        private int _step;
+
+        public Stroller(Aviary aviary, PetView pet)
+        {
+            _aviary = aviary;
+            _pet = pet;
+            _arrived = Arrived;
+            _rest = new WaitUntil(Rested);
+        }
+
+        public object? Current { get; private set; }
+
+        public void Stroll(Vector3 current)
+        {
+            if (_aviary._disposed || _pet.IsDestroyed)
+            {
+                return;
+            }
+
+            _target = _aviary.TakeRandomPosition();
+            _aviary._availablePositions.Add(current);
+            _line.Set(current, _target);
+            _pet.GoBy(_line, _arrived);
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = _rest;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    Stroll(_target);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        private void Arrived()
+        {
+            var wait = MinStrollWait + ((MaxStrollWait - MinStrollWait) * (float)_aviary._engine.Random.NextDouble());
+            // the rest ends on the first frame at which that much game time has passed since now
+            // (never this frame), as a timed wait does
+            _restUntil = Now() + (long)Math.Round(Math.Max(0f, wait) * (double)TimeSpan.TicksPerSecond);
+            _step = 0;
+            _handle = _aviary._engine.Sequencer.Start(this, _pet.Body, _handle);
+        }
+
+        private bool Rested() => Now() >= _restUntil;
+
+        // the loop's game time in ticks, exactly: ticks are whole, far below a double's precision
+        private long Now() => (long)Math.Round(_aviary._engine.Loop.Time * TimeSpan.TicksPerSecond);
+    }
+
+    /// a straight walk whose ends are set again for every leg of one pet
+    private sealed class StrollLine : IMovingLine
+    {
+        private Vector3 _start;
+        private Vector3 _finish;
+
+        public void Set(Vector3 start, Vector3 finish)
+        {
+            _start = start;
+            _finish = finish;
+        }
+
+        public Vector3 Lerp(float progress) => _start + ((_finish - _start) * Math.Clamp(progress, 0f, 1f));
+
+        public float GetLength() => Vector3.Distance(_start, _finish);
     }
 }
