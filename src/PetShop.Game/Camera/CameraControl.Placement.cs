@@ -79,7 +79,7 @@ public sealed partial class CameraControl
             _cameras[i].OrthographicSize = size;
         // a box that allows no zoom at all leaves the sounds at full level
         float range = max - MinOrthographicSize;
-        _soundsManager?.SetSoundsAmplifier(range == 0f ? 1f : (max - size) * 0.9f / range + 0.1f);
+        _soundsManager.SetSoundsAmplifier(range == 0f ? 1f : (max - size) * 0.9f / range + 0.1f);
         _cameraZoom.ForcePublish(size / NormalOrthographicSize);
         SetCameraPosition(_mainCamera.Position);
     }

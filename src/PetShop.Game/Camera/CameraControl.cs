@@ -12,8 +12,8 @@ namespace PetShop.Game.Camera;
 
 /// the shop camera: pans with one finger, zooms with a pinch or the wheel, keeps the view inside
 /// the box, moves to floor points, follows, zooms out, and remembers the zoom across runs.
-/// the scene gives the cameras, the box and the curve; the composition root injects the services
-/// through Construct, and the stored zoom comes back in the frame after that
+/// the scene gives the cameras, the box and the curve, the composition root the services; the
+/// stored zoom comes back in the frame after creation
 public sealed partial class CameraControl : ICameraControl, IDisposable
 {
     public const float MinOrthographicSize = 13f;
@@ -29,10 +29,10 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     private readonly ObservableValue<bool> _isPitching = new(false);
     private readonly ObservableValue<float> _cameraZoom = new(1f);
     private readonly SubscriptionBag _subscriptions = new();
-    private IInputService? _inputService;
-    private ICameraDataProxy? _cameraDataProxy;
-    private ScreenNavigationSystem? _screenNavigationSystem;
-    private SoundsManager? _soundsManager;
+    private readonly IInputService _inputService;
+    private readonly ICameraDataProxy _cameraDataProxy;
+    private readonly ScreenNavigationSystem _screenNavigationSystem;
+    private readonly SoundsManager _soundsManager;
     private float _maxOrthographicSize;
     private bool _isForceUpdateTouchPosition;
     private bool _isAnimationPlaying;
@@ -44,21 +44,31 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     private Vector2 _screenSize;
 
     public CameraControl(EngineContext engine, OrthographicCamera mainCamera, IReadOnlyList<OrthographicCamera> cameras,
-        CameraBox newBoundaries, Func<float, float> animationCurve)
-        : this(engine, mainCamera, cameras, _ => newBoundaries, animationCurve)
+        CameraBox newBoundaries, Func<float, float> animationCurve, CameraServices services)
+        : this(engine, mainCamera, cameras, _ => newBoundaries, animationCurve, services)
     {
     }
 
     /// a window can take any shape, so the scene may give a box for each: the one for the window's
     /// size is taken at creation and again whenever the window is resized
     public CameraControl(EngineContext engine, OrthographicCamera mainCamera, IReadOnlyList<OrthographicCamera> cameras,
-        Func<Vector2, CameraBox> boxForScreen, Func<float, float> animationCurve)
+        Func<Vector2, CameraBox> boxForScreen, Func<float, float> animationCurve, CameraServices services)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _mainCamera = mainCamera ?? throw new ArgumentNullException(nameof(mainCamera));
         _cameras = cameras ?? throw new ArgumentNullException(nameof(cameras));
         _animationCurve = animationCurve ?? throw new ArgumentNullException(nameof(animationCurve));
         _boxForScreen = boxForScreen ?? throw new ArgumentNullException(nameof(boxForScreen));
+        ArgumentNullException.ThrowIfNull(services);
+        _inputService = services.InputService ?? throw new ArgumentNullException(nameof(services));
+        _cameraDataProxy = services.CameraDataProxy ?? throw new ArgumentNullException(nameof(services));
+        _screenNavigationSystem = services.ScreenNavigationSystem ?? throw new ArgumentNullException(nameof(services));
+        _soundsManager = services.SoundsManager ?? throw new ArgumentNullException(nameof(services));
+        _engine.App.FocusChanged.Where(static focused => !focused)
+            .Subscribe(_ => _cameraDataProxy.SetLastOrthographicSize(_mainCamera.OrthographicSize))
+            .AddTo(_subscriptions);
+        Create();
+        _engine.Loop.NextFrame(Start);
     }
 
     public OrthographicCamera MainCamera => _mainCamera;
@@ -76,24 +86,10 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     /// whether the player's drags and pinches move the camera (never while another camera is shown,
     /// as during an unlocking flight or on the merge screen)
     public bool IsInteractable =>
-        !_isAnimationPlaying && _screenNavigationSystem?.IsAnyScreens() == false && !_isTutorial && _mainCamera.Enabled;
+        !_isAnimationPlaying && !_screenNavigationSystem.IsAnyScreens() && !_isTutorial && _mainCamera.Enabled;
 
     // the camera is its own transform here
     public OrthographicCamera GetCameraTransform() => _mainCamera;
-
-    public void Construct(IInputService inputService, ICameraDataProxy cameraDataProxy,
-        ScreenNavigationSystem screenNavigationSystem, SoundsManager soundsManager)
-    {
-        _inputService = inputService ?? throw new ArgumentNullException(nameof(inputService));
-        _cameraDataProxy = cameraDataProxy ?? throw new ArgumentNullException(nameof(cameraDataProxy));
-        _screenNavigationSystem = screenNavigationSystem ?? throw new ArgumentNullException(nameof(screenNavigationSystem));
-        _soundsManager = soundsManager ?? throw new ArgumentNullException(nameof(soundsManager));
-        _engine.App.FocusChanged.Where(static focused => !focused)
-            .Subscribe(_ => _cameraDataProxy.SetLastOrthographicSize(_mainCamera.OrthographicSize))
-            .AddTo(_subscriptions);
-        Create();
-        _engine.Loop.NextFrame(Start);
-    }
 
     public void SetIsTutorial(bool isTutorial) => _isTutorial = isTutorial;
 
@@ -112,7 +108,7 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     {
         SyncScreenSize();
         SetBoundaries(_boundaries);
-        var input = _inputService!;
+        var input = _inputService;
         input.PitchingDelta.Subscribe(OnPitchingDelta).AddTo(_subscriptions);
         input.MouseDown.Subscribe(OnMouseDown).AddTo(_subscriptions);
         input.Mouse.Subscribe(OnMouse).AddTo(_subscriptions);
@@ -127,7 +123,7 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     {
         if (_disposed)
             return;
-        float size = _cameraDataProxy!.GetLastOrthographicSize();
+        float size = _cameraDataProxy.GetLastOrthographicSize();
         if (size == 0f || float.IsNaN(size))
             size = NormalOrthographicSize;
         SetCameraOrthographicSize(Clamp(size, MinOrthographicSize, _maxOrthographicSize));

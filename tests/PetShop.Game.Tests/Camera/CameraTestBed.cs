@@ -28,8 +28,8 @@ public sealed class CameraTestBed : IDisposable
         Camera = new OrthographicCamera { Pitch = pitch, Yaw = yaw, OrthographicSize = 16f, Far = 300f };
         Camera.Position = -Camera.Forward * 60f;
         Host.Context.MainCamera = Camera;
-        Control = new CameraControl(Host.Context, Camera, [Camera], box ?? ExampleBox, AnimationCurves.EaseInOut);
-        Control.Construct(Input, Game.Proxies.Camera, Navigation, Sounds);
+        Control = new CameraControl(Host.Context, Camera, [Camera], box ?? ExampleBox, AnimationCurves.EaseInOut,
+            new CameraServices(Input, Game.Proxies.Camera, Navigation, Sounds));
         Host.Step();
     }
 

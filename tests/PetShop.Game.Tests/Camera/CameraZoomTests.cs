@@ -47,11 +47,11 @@ public class CameraZoomTests
         using var host = new HeadlessHost();
         var game = new GameFixture(state => state.lastOrthographicSize = 14f);
         var camera = new OrthographicCamera { Pitch = 45f, OrthographicSize = 16f };
-        using var control = new CameraControl(host.Context, camera, [camera], CameraTestBed.ExampleBox, AnimationCurves.EaseInOut);
         using var sounds = TestSounds.Create(host.Context);
 
-        control.Construct(new EditorInputService(new PointerTouchInput(host.Context.Input), host.Context.Loop),
-            game.Proxies.Camera, new ScreenNavigationSystem(), sounds);
+        using var control = new CameraControl(host.Context, camera, [camera], CameraTestBed.ExampleBox, AnimationCurves.EaseInOut,
+            new CameraServices(new EditorInputService(new PointerTouchInput(host.Context.Input), host.Context.Loop),
+                game.Proxies.Camera, new ScreenNavigationSystem(), sounds));
         Assert.Equal(16f, camera.OrthographicSize);
 
         host.Step();

@@ -58,8 +58,8 @@ public sealed class MainSceneInstaller : IDisposable
         // 1. cameras
         Shop = ShopSceneBuilder.CreateRoots(_scene, Layout);
         _engine.MainCamera = Shop.Camera;
-        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.GetCameraBox, AnimationCurves.EaseInOut);
-        CameraControl.Construct(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager);
+        CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.GetCameraBox, AnimationCurves.EaseInOut,
+            new CameraServices(_project.InputService, _project.Proxies.Camera, _project.ScreenNavigationSystem, _project.SoundsManager));
         KeyboardCameraKeys = new KeyboardCameraKeys(CameraControl, _engine.Input, _engine.Loop);
         UnlockingCamera = new UnlockingCamera(_engine, UnlockingCamera.CreateCamera(UnlockingCameraHeight()));
         MergeCamera = MergeCamera.Create(MergeStageCenter);
