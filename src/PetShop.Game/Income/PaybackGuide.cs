@@ -27,6 +27,7 @@ public sealed class PaybackGuide : IDisposable
     private readonly Dictionary<ShopPurchase, string> _texts = [];
     private PaybackSheet? _sheet;
     private string? _levels;
+    private readonly System.Text.StringBuilder _levelsKey = new();
     private bool _dirty = true;
     private BigNumber _dollars = new(-1);
     private PaybackAdvice? _best;
@@ -59,10 +60,11 @@ public sealed class PaybackGuide : IDisposable
     /// the advice for the state as it is now, worked out again only when its levels changed
     public PaybackSheet Current(GameStateModel state)
     {
-        string levels = Snapshot.LevelsKey(state);
-        if (levels != _levels || _sheet is null)
+        _levelsKey.Clear();
+        Snapshot.AppendLevelsKey(state, _levelsKey);
+        if (_sheet is null || _levels is null || !_levelsKey.Equals(_levels.AsSpan()))
         {
-            _levels = levels;
+            _levels = _levelsKey.ToString();
             _sheet = _advisor.Evaluate(state);
             _texts.Clear();
             _dollars = new BigNumber(-1);

@@ -33,17 +33,32 @@ public static class Snapshot
 
     /// the levels the income depends on, as one text that changes when any of them does (the money
     /// is left out)
-    public static string LevelsKey(GameStateModel state)
+    public static string LevelsKey(GameStateModel state) => AppendLevelsKey(state, new System.Text.StringBuilder()).ToString();
+
+    /// writes <see cref="LevelsKey"/> into <paramref name="key"/> (after what it holds), so a caller
+    /// that keeps one builder can compare without making a text
+    public static System.Text.StringBuilder AppendLevelsKey(GameStateModel state, System.Text.StringBuilder key)
     {
-        var key = new System.Text.StringBuilder();
         foreach (var a in state.aviaries)
-            key.Append(a.petType).Append(a.consultantLevel).Append('.').Append(a.queueLevel).Append('.').Append(a.marketingLevel).Append('.').Append(a.petTypeIndexes.Count).Append(';');
+            key.Append(Name(a.petType)).Append(a.consultantLevel).Append('.').Append(a.queueLevel).Append('.').Append(a.marketingLevel).Append('.').Append(a.petTypeIndexes.Count).Append(';');
         foreach (var s in state.stands)
-            key.Append(s.accessoryType).Append(s.consultantLevel).Append('.').Append(s.queueLevel).Append('.').Append(s.marketingLevel).Append(';');
+            key.Append(Name(s.accessoryType)).Append(s.consultantLevel).Append('.').Append(s.queueLevel).Append('.').Append(s.marketingLevel).Append(';');
         foreach (var c in state.cashiers)
-            key.Append(c.cashierType).Append(c.serviceTimeLevel).Append('.').Append(c.offlineLevel).Append(';');
+            key.Append(Name(c.cashierType)).Append(c.serviceTimeLevel).Append('.').Append(c.offlineLevel).Append(';');
         key.Append(state.shop.parkingLevel).Append('.').Append(state.shop.marketingLevel).Append('.').Append(state.shop.travelatorLevel)
             .Append(';').Append(state.interiors.Count);
-        return key.ToString();
+        return key;
+    }
+
+    private static string Name<T>(T value)
+        where T : struct, Enum => Names<T>.Of(value);
+
+    // an enum's names made once: appending the value itself would box it and make its name anew
+    private static class Names<T>
+        where T : struct, Enum
+    {
+        private static readonly Dictionary<T, string> _names = Enum.GetValues<T>().Distinct().ToDictionary(static v => v, static v => v.ToString());
+
+        public static string Of(T value) => _names.TryGetValue(value, out var name) ? name : value.ToString();
     }
 }
