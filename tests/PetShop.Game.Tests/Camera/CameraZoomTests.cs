@@ -80,8 +80,7 @@ public class CameraZoomTests
         var box = new CameraBox(Vector3.Zero, Vector3.Zero, new Vector3(200, 10, 200));
         using var bed = new CameraTestBed(box);
         var label = new SceneObject("label") { LocalScale = new Vector3(0.5f) };
-        using var worldLabel = new WorldUIElement(label);
-        worldLabel.Construct(bed.Control);
+        using var worldLabel = new WorldUIElement(label, bed.Control);
         var zooms = new List<float>();
         using var subscription = bed.Control.CameraZoom.Subscribe(zooms.Add);
         float max = bed.Control.MaxOrthographicSize;

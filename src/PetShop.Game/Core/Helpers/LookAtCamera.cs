@@ -10,26 +10,18 @@ public sealed class LookAtCamera : IDisposable
 {
     private readonly SceneObject _target;
     private readonly SubscriptionBag _subscriptions = new();
-    private ICameraControl? _cameraControl;
+    private readonly ICameraControl _cameraControl;
 
-    public LookAtCamera(SceneObject target)
+    public LookAtCamera(SceneObject target, ICameraControl cameraControl)
     {
         _target = target;
-        target.Enabled.Subscribe(_ => Face()).AddTo(_subscriptions);
-    }
-
-    public void Construct(ICameraControl cameraControl)
-    {
         _cameraControl = cameraControl;
+        target.Enabled.Subscribe(_ => Face()).AddTo(_subscriptions);
         if (_target.ActiveInHierarchy)
             Face();
     }
 
     public void Dispose() => _subscriptions.Dispose();
 
-    private void Face()
-    {
-        if (_cameraControl is not null)
-            _target.LocalEulerAngles = _cameraControl.RotationAngles;
-    }
+    private void Face() => _target.LocalEulerAngles = _cameraControl.RotationAngles;
 }

@@ -13,15 +13,10 @@ public sealed class WorldUIElement : IDisposable
     private readonly Vector3 _initialScale;
     private readonly SubscriptionBag _subscriptions = new();
 
-    public WorldUIElement(SceneObject target)
+    public WorldUIElement(SceneObject target, ICameraControl cameraControl)
     {
         _target = target;
         _initialScale = target.LocalScale;
-    }
-
-    public void Construct(ICameraControl cameraControl)
-    {
-        _subscriptions.Clear();
         cameraControl.CameraZoom.Subscribe(zoom => _target.LocalScale = _initialScale * zoom).AddTo(_subscriptions);
     }
 
