@@ -32,7 +32,7 @@ public class FloorBenchmarks
         var arrows = new TravelatorArrowsController();
         for (var i = 0; i < layout.Travelator.ArrowCount; i++)
         {
-            new TravelatorArrowsView(TravelatorVisuals.CreateArrow(root, i, 0.13f), engine).Construct(navigator, speeds, arrows);
+            arrows.RegisterView(new TravelatorArrowsView(TravelatorVisuals.CreateArrow(root, i, 0.13f), engine, navigator, speeds));
         }
 
         arrows.Activate();

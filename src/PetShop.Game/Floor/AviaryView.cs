@@ -12,8 +12,8 @@ public sealed class AviaryView : PurchasableView
 {
     private readonly AviaryLayout _layout;
 
-    public AviaryView(SceneObject root, AviaryLayout layout, Color4 greenColor)
-        : base(root, greenColor, "An aviary")
+    public AviaryView(SceneObject root, AviaryLayout layout, Color4 greenColor, ScreenNavigationSystem screenNavigationSystem)
+        : base(root, greenColor, "An aviary", screenNavigationSystem)
     {
         _layout = layout;
     }
@@ -27,12 +27,6 @@ public sealed class AviaryView : PurchasableView
     public static Vector3 CustomerDelta => Vector3.UnitX;
 
     public ImmutableArray<Vector3> PetPositions => _layout.PetPositions;
-
-    public void Construct(AviariesController aviariesController, ScreenNavigationSystem screenNavigationSystem)
-    {
-        Construct(screenNavigationSystem);
-        aviariesController.RegisterView(this);
-    }
 
     public Vector3 GetStartPositionForQueue(int queueIndex) => _layout.StartPositions[queueIndex];
 }

@@ -27,8 +27,6 @@ public sealed class CarView
 
     public Route? LastRoute { get; private set; }
 
-    public void Construct(CarsController carsController) => carsController.RegisterCar(this);
-
     public void PlayRouteAnimation(Route route)
     {
         LastRoute = route;

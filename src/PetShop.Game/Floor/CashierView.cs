@@ -12,8 +12,8 @@ public sealed class CashierView : PurchasableView
     private readonly CashierLayout _layout;
     private readonly Animator _animator;
 
-    public CashierView(SceneObject root, CashierLayout layout, Color4 greenColor)
-        : base(root, greenColor, "A cashier")
+    public CashierView(SceneObject root, CashierLayout layout, Color4 greenColor, ScreenNavigationSystem screenNavigationSystem)
+        : base(root, greenColor, "A cashier", screenNavigationSystem)
     {
         _layout = layout;
         _animator = (Model.FindDescendant(FloorNames.Figure) ?? Model).Animator;
@@ -45,12 +45,6 @@ public sealed class CashierView : PurchasableView
     public float UnlockVfxDuration { get; init; } = 1f;
 
     public float X5VfxDuration { get; init; } = 1.5f;
-
-    public void Construct(CashiersController cashiersController, ScreenNavigationSystem screenNavigationSystem)
-    {
-        Construct(screenNavigationSystem);
-        cashiersController.RegisterView(this);
-    }
 
     public void StartUse() => _animator.SetBool(FloorNames.Use, true);
 

@@ -14,12 +14,16 @@ public abstract class ClickableBehaviour : IDisposable
 
     private readonly SubscriptionBag _subscriptions = new();
     private double _mouseDownTime;
-    private ScreenNavigationSystem? _screenNavigationSystem;
+    private readonly ScreenNavigationSystem _screenNavigationSystem;
     private bool _interactable = true;
 
-    protected ClickableBehaviour(SceneObject root)
+    protected ClickableBehaviour(SceneObject root, ScreenNavigationSystem screenNavigationSystem)
     {
         Root = root;
+        _screenNavigationSystem = screenNavigationSystem;
+        var collider = Root.Collider ?? throw new InvalidOperationException($"The clickable object '{Root.Name}' has no collider.");
+        collider.PointerDown.Subscribe(OnPointerDown).AddTo(_subscriptions);
+        collider.PointerUp.Subscribe(OnPointerUp).AddTo(_subscriptions);
     }
 
     public event Action? Clicked;
@@ -27,14 +31,6 @@ public abstract class ClickableBehaviour : IDisposable
     public SceneObject Root { get; }
 
     public bool Interactable => _interactable;
-
-    public void Construct(ScreenNavigationSystem screenNavigationSystem)
-    {
-        _screenNavigationSystem = screenNavigationSystem;
-        var collider = Root.Collider ?? throw new InvalidOperationException($"The clickable object '{Root.Name}' has no collider.");
-        collider.PointerDown.Subscribe(OnPointerDown).AddTo(_subscriptions);
-        collider.PointerUp.Subscribe(OnPointerUp).AddTo(_subscriptions);
-    }
 
     public void SetInteractable(bool interactable) => _interactable = interactable;
 
@@ -52,7 +48,7 @@ public abstract class ClickableBehaviour : IDisposable
 
         // a hair of slack: frame times are floats summed into the loop's clock
         if (release.Time - _mouseDownTime <= ClickDuration + 1e-6
-            && _screenNavigationSystem?.IsAnyScreens() != true
+            && !_screenNavigationSystem.IsAnyScreens()
             && _interactable)
         {
             Clicked?.Invoke();

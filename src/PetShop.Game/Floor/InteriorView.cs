@@ -24,8 +24,6 @@ public sealed class InteriorView
 
     public IReadOnlyList<DecorUnlock> DecorUnlocks => _decorUnlocks;
 
-    public void Construct(InteriorsController interiorsController) => interiorsController.RegisterView(this);
-
     public void SetActive(bool active) => _root.SetActive(active);
 
     public void PlayUnlockAnimation()

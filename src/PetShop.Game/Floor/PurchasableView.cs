@@ -1,6 +1,7 @@
 using PetShop.Engine.Reactive;
 using PetShop.Engine.Scene;
 using PetShop.Game.Core;
+using PetShop.Game.Screens;
 using R3;
 
 namespace PetShop.Game.Floor;
@@ -12,8 +13,8 @@ public abstract class PurchasableView : ClickableBehaviour
     private readonly SceneObject _modelGO;
     private readonly PlaceholderView _placeholder;
 
-    protected PurchasableView(SceneObject root, Color4 greenColor, string what)
-        : base(root)
+    protected PurchasableView(SceneObject root, Color4 greenColor, string what, ScreenNavigationSystem screenNavigationSystem)
+        : base(root, screenNavigationSystem)
     {
         _modelGO = root.FindChild(FloorNames.Model) ?? throw new ArgumentException($"{what} needs a model.", nameof(root));
         _placeholder = new PlaceholderView(root.FindChild(FloorNames.Placeholder) ?? throw new ArgumentException($"{what} needs a placeholder.", nameof(root)), greenColor);

@@ -114,38 +114,39 @@ public sealed class ShopFloorInstaller : IDisposable
         TravelatorVisuals.BuildBelt(shop.Travelator, Layout.Travelator);
         for (var i = 0; i < Layout.Travelator.ArrowCount; i++)
         {
-            var arrow = new TravelatorArrowsView(TravelatorVisuals.CreateArrow(shop.Travelator, i, Layout.Travelator.ArrowLowerCircleCenter.Y), Engine);
-            arrow.Construct(TravelatorNavigator, Project.Proxies.Customers, TravelatorArrowsController);
+            TravelatorArrowsController.RegisterView(new TravelatorArrowsView(
+                TravelatorVisuals.CreateArrow(shop.Travelator, i, Layout.Travelator.ArrowLowerCircleCenter.Y), Engine,
+                TravelatorNavigator, Project.Proxies.Customers));
         }
 
         foreach (var aviary in Layout.Aviaries)
         {
-            var view = new AviaryView(AviaryVisuals.Create(shop.Aviaries, aviary), aviary, green);
+            var view = new AviaryView(AviaryVisuals.Create(shop.Aviaries, aviary), aviary, green, screens);
             view.FormatAmount = Project.Localisation.FormatAmount;
-            view.Construct(AviariesController, screens);
+            AviariesController.RegisterView(view);
             _aviaryViews.Add(view);
         }
 
         foreach (var stand in Layout.Stands)
         {
-            var view = new StandView(StandVisuals.Create(shop.Stands, stand), stand, green);
+            var view = new StandView(StandVisuals.Create(shop.Stands, stand), stand, green, screens);
             view.FormatAmount = Project.Localisation.FormatAmount;
-            view.Construct(StandsController, screens);
+            StandsController.RegisterView(view);
             _standViews.Add(view);
         }
 
         foreach (var cashier in Layout.Cashiers)
         {
-            var view = new CashierView(CashierVisuals.Create(shop.Cashiers, cashier), cashier, green);
+            var view = new CashierView(CashierVisuals.Create(shop.Cashiers, cashier), cashier, green, screens);
             view.FormatAmount = Project.Localisation.FormatAmount;
-            view.Construct(CashiersController, screens);
+            CashiersController.RegisterView(view);
             _cashierViews.Add(view);
         }
 
         foreach (var interior in Layout.Interiors)
         {
             var view = new InteriorView(InteriorVisuals.Create(shop.Interiors, interior), interior.Type, Engine.Tweens);
-            view.Construct(InteriorsController);
+            InteriorsController.RegisterView(view);
             _interiorViews.Add(view);
         }
 
@@ -153,7 +154,7 @@ public sealed class ShopFloorInstaller : IDisposable
         {
             var car = CarVisuals.Create(shop.Cars, i);
             var view = new CarView(car, new CarRouteAnimation(car, Engine, Layout.CarRoutes, Layout.CarGaragePoint), Engine.Random);
-            view.Construct(CarsController);
+            CarsController.RegisterCar(view);
             _carViews.Add(view);
         }
 

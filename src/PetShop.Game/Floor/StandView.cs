@@ -11,8 +11,8 @@ public sealed class StandView : PurchasableView
 {
     private readonly StandLayout _layout;
 
-    public StandView(SceneObject root, StandLayout layout, Color4 greenColor)
-        : base(root, greenColor, "A stand")
+    public StandView(SceneObject root, StandLayout layout, Color4 greenColor, ScreenNavigationSystem screenNavigationSystem)
+        : base(root, greenColor, "A stand", screenNavigationSystem)
     {
         _layout = layout;
     }
@@ -25,12 +25,6 @@ public sealed class StandView : PurchasableView
 
     // how long the unlock effect plays before the purchase sequence goes on
     public float UnlockVfxDuration { get; init; } = 1f;
-
-    public void Construct(StandsController standsController, ScreenNavigationSystem screenNavigationSystem)
-    {
-        Construct(screenNavigationSystem);
-        standsController.RegisterView(this);
-    }
 
     public Vector3 GetStartPositionForQueue(int queueIndex) => _layout.StartPositions[queueIndex];
 }

@@ -10,20 +10,24 @@ namespace PetShop.Game.Floor;
 public sealed class TravelatorArrowsView
 {
     private readonly SceneObject _transform;
-    private IMovingLine? _loop;
-    private float _length;
+    private readonly IMovingLine _loop;
+    private readonly float _length;
+    private readonly Func<float> _speed;
     private float _travelled;
-    private Func<float>? _speed;
     // the belt never moves, so world points turn into the mark's local ones through a kept inverse
     private Matrix4x4 _parentWorld;
     private Matrix4x4 _toParent = Matrix4x4.Identity;
     private Quaternion _parentRotationInverse = Quaternion.Identity;
     private Vector3 _placed;
 
-    public TravelatorArrowsView(SceneObject arrow, EngineContext engine)
+    public TravelatorArrowsView(SceneObject arrow, EngineContext engine, TravelatorNavigator travelatorNavigator,
+        ICustomersDataProxy customersDataProxy)
     {
         _transform = arrow;
         Engine = engine;
+        _loop = travelatorNavigator.GetTravelatorArrowPath();
+        _length = _loop.GetLength();
+        _speed = () => customersDataProxy.TravelatorSpeed.Value;
     }
 
     public SceneObject Transform => _transform;
@@ -32,18 +36,8 @@ public sealed class TravelatorArrowsView
 
     internal EngineContext Engine { get; }
 
-    public void Construct(TravelatorNavigator travelatorNavigator, ICustomersDataProxy customersDataProxy, TravelatorArrowsController travelatorArrowsController)
-    {
-        _loop = travelatorNavigator.GetTravelatorArrowPath();
-        _length = _loop.GetLength();
-        _speed = () => customersDataProxy.TravelatorSpeed.Value;
-        travelatorArrowsController.RegisterView(this);
-    }
-
     public void StartMoving(float part)
     {
-        if (_loop is null)
-            throw new InvalidOperationException("The arrow was never set up.");
         IsMoving = true;
         _placed = _transform.Position;
         _travelled = part * _length;
@@ -62,14 +56,14 @@ public sealed class TravelatorArrowsView
             IsMoving = false;
             return;
         }
-        _travelled += deltaTime * _speed!();
+        _travelled += deltaTime * _speed();
         PlaceAtTravelled();
     }
 
     // at the loop's end the mark touches the end point, then starts over from the beginning at once
     private void PlaceAtTravelled()
     {
-        var loop = _loop!;
+        var loop = _loop;
         if (_travelled < _length)
         {
             Place(loop.Lerp(_travelled / _length));

@@ -98,8 +98,9 @@ public class NavigatorTests
         using var host = new HeadlessHost();
         var navigator = new TravelatorNavigator(_travelator);
         var controller = new TravelatorArrowsController();
-        var arrow = new TravelatorArrowsView(new Engine.Scene.SceneObject("Arrow") { Position = new Vector3(0f, 0.4f, 0f) }, host.Context);
-        arrow.Construct(navigator, new FixedSpeed(3f), controller);
+        var arrow = new TravelatorArrowsView(new Engine.Scene.SceneObject("Arrow") { Position = new Vector3(0f, 0.4f, 0f) }, host.Context,
+            navigator, new FixedSpeed(3f));
+        controller.RegisterView(arrow);
 
         controller.Activate();
         var start = arrow.Transform.Position;

@@ -24,7 +24,7 @@ public class SceneryTests
         {
             var car = new SceneObject($"Car{i}", host.Context.Scenes.ActiveScene.Root);
             var view = new CarView(car, new CarRouteAnimation(car, host.Context, routes, layout.CarGaragePoint), host.Context.Random);
-            view.Construct(controller);
+            controller.RegisterCar(view);
             return view;
         }).ToArray();
         var departures = new List<(double Time, int Car)>();
