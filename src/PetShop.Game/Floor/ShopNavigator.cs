@@ -7,6 +7,9 @@ namespace PetShop.Game.Floor;
 public sealed class ShopNavigator
 {
     private readonly ShopEntranceLayout _points;
+    // the steps never move: their courses (immutable) are made once
+    private IMovingLine? _storeEnter;
+    private IMovingLine? _storeExit;
 
     public ShopNavigator(ShopEntranceLayout points)
     {
@@ -29,9 +32,9 @@ public sealed class ShopNavigator
 
     public Vector3 GetShopEnter() => _points.UpperStepsEnterPoint;
 
-    public IMovingLine GetPathToStoreEnter() => new StraightLine(_points.LowerStepsEnterPoint, _points.UpperStepsEnterPoint);
+    public IMovingLine GetPathToStoreEnter() => _storeEnter ??= new StraightLine(_points.LowerStepsEnterPoint, _points.UpperStepsEnterPoint);
 
-    public IMovingLine GetPathToStoreExit() => new CompositeLine(
+    public IMovingLine GetPathToStoreExit() => _storeExit ??= new CompositeLine(
         new StraightLine(_points.UpperStepsExitPoint, _points.LowerStepsExitPoint),
         new StraightLine(_points.LowerStepsExitPoint, _points.DespawnPoint));
 }

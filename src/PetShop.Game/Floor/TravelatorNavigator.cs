@@ -4,10 +4,15 @@ using PetShop.Game.Scene;
 
 namespace PetShop.Game.Floor;
 
-/// builds the courses riders take on the travelator from the scene's points; every path is new
+/// builds the courses riders take on the travelator from the scene's points. courses are immutable,
+/// so each one is made the first time it is asked for and handed to every rider after
 public sealed class TravelatorNavigator
 {
     private readonly TravelatorLayout _points;
+    private readonly Dictionary<PetType, IMovingLine> _toAviary = [];
+    private readonly Dictionary<(PetType, AccessoryType), IMovingLine> _toStand = [];
+    private readonly Dictionary<AccessoryType, IMovingLine> _standToCashier = [];
+    private readonly Dictionary<PetType, (IMovingLine, IMovingLine)> _aviaryToCashier = [];
 
     public TravelatorNavigator(TravelatorLayout points)
     {
@@ -15,6 +20,52 @@ public sealed class TravelatorNavigator
     }
 
     public IMovingLine GetPathToAviary(PetType aviaryType)
+    {
+        if (!_toAviary.TryGetValue(aviaryType, out var path))
+        {
+            path = MakePathToAviary(aviaryType);
+            _toAviary.Add(aviaryType, path);
+        }
+
+        return path;
+    }
+
+    public IMovingLine GetPathToStand(PetType aviaryType, AccessoryType standType)
+    {
+        if (!_toStand.TryGetValue((aviaryType, standType), out var path))
+        {
+            path = MakePathToStand(aviaryType, standType);
+            _toStand.Add((aviaryType, standType), path);
+        }
+
+        return path;
+    }
+
+    // customers always leave a stand from its left-side point
+    public IMovingLine GetPathToCashier(AccessoryType standType)
+    {
+        if (!_standToCashier.TryGetValue(standType, out var path))
+        {
+            path = new StraightLine(GetStandPoint(standType, false), _points.CashierPoint);
+            _standToCashier.Add(standType, path);
+        }
+
+        return path;
+    }
+
+    // only for a shop without stands: the rider may cross the island at a stand's place between the two
+    public (IMovingLine First, IMovingLine Second) GetPathToCashier(PetType aviaryType)
+    {
+        if (!_aviaryToCashier.TryGetValue(aviaryType, out var path))
+        {
+            path = MakePathToCashier(aviaryType);
+            _aviaryToCashier.Add(aviaryType, path);
+        }
+
+        return path;
+    }
+
+    private IMovingLine MakePathToAviary(PetType aviaryType)
     {
         var quarterTurn = new CircleArc(_points.StartPoint, _points.LowerCircleCenter, MathF.PI / 2f);
         var aviaryPoint = GetAviaryPoint(aviaryType);
@@ -30,7 +81,7 @@ public sealed class TravelatorNavigator
             new StraightLine(_points.UpperCircleEndPoint, aviaryPoint));
     }
 
-    public IMovingLine GetPathToStand(PetType aviaryType, AccessoryType standType)
+    private IMovingLine MakePathToStand(PetType aviaryType, AccessoryType standType)
     {
         var aviaryPoint = GetAviaryPoint(aviaryType);
         var isRight = IsAviaryOnRightSide(aviaryType);
@@ -50,12 +101,7 @@ public sealed class TravelatorNavigator
                 new StraightLine(_points.LowerCircleEndPoint, GetStandPoint(standType, true)));
     }
 
-    // customers always leave a stand from its left-side point
-    public IMovingLine GetPathToCashier(AccessoryType standType) =>
-        new StraightLine(GetStandPoint(standType, false), _points.CashierPoint);
-
-    // only for a shop without stands: the rider may cross the island at a stand's place between the two
-    public (IMovingLine First, IMovingLine Second) GetPathToCashier(PetType aviaryType)
+    private (IMovingLine First, IMovingLine Second) MakePathToCashier(PetType aviaryType)
     {
         var aviaryPoint = GetAviaryPoint(aviaryType);
         var stay = new StraightLine(aviaryPoint, aviaryPoint);
