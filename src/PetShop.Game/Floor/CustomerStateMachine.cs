@@ -46,6 +46,9 @@ public sealed class CustomerStateMachine : StateMachine
 
     public CustomerView CustomerView { get; }
 
+    /// what a camera follows while the customer walks
+    public PetShop.Engine.Scene.SceneObject Body => CustomerView.Body;
+
     public bool IsVip { get; }
 
     internal void RaiseDisposed() => Disposed?.Invoke();

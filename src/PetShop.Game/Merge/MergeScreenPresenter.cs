@@ -144,6 +144,13 @@ public sealed class MergeScreenPresenter : IDisposable
 
     public void SetPetPanelEnable(int petTypeIndex, bool enable) => _view.GetPetPanelView(petTypeIndex).SetButtonEnable(enable);
 
+    /// the firework of a merge has burnt out
+    public event Action? FireworkVfxFinished
+    {
+        add => _mergeView.FireworkVfxFinished += value;
+        remove => _mergeView.FireworkVfxFinished -= value;
+    }
+
     public void ClickBackButton()
     {
         _activePetTypeIndexes.Clear();

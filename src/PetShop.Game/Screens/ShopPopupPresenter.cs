@@ -66,6 +66,9 @@ public sealed class ShopPopupPresenter : IDisposable
 
     public ShopTabView GetShopTabView() => _view.ShopTabView;
 
+    /// under the parking's upgrade button, where the tutorial points
+    public System.Numerics.Vector2 GetParkingButtonBottomPosition() => _view.ShopTabView.Parking.GetButtonBottomPosition();
+
     public void Dispose()
     {
         _subscriptions.Dispose();

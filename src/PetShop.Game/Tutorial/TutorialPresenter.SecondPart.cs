@@ -1,3 +1,5 @@
+using System.Collections;
+using PetShop.Engine.Sequences;
 using PetShop.Game.Core;
 using PetShop.Game.Screens;
 using R3;
@@ -7,61 +9,71 @@ namespace PetShop.Game.Tutorial;
 // the second part: the parking, the merge screen and the first merge
 public sealed partial class TutorialPresenter
 {
-    private void UpgradeParking()
+    private IEnumerator UpgradeParking()
     {
         var mainScreen = _screens.MainScreenView;
-        // the reward for the first part may already be up: the arrow then waits for it to close
-        TutorialArrow? arrow = _navigation.IsAnyScreens() ? null : _view.CreateNewArrow(ScreenPoint(mainScreen.GetShopButtonTopPosition()), false);
-        IDisposable? level = null;
-        bool done = false;
-        // any popup over the main screen (the reward for the first part) hides the arrow until it is gone
-        var showing = Listen(_navigation.ShowingScreen, _ =>
+        TutorialArrow? arrow = null;
+        void PutAway()
         {
             arrow?.Dispose();
             arrow = null;
-        });
-        IDisposable? closed = null;
-        IDisposable? showed = null;
-        showed = Listen(_navigation.ShowedScreen, type =>
+        }
+
+        void PointAtShopButton()
         {
-            if (type != typeof(ShopPopupView) || level is not null)
-                return;
-            arrow?.Dispose();
-            // from below: in the tutorial the rows under the parking's button have no buttons, and the figures above stay in sight
-            arrow = _view.CreateNewArrow(_screens.ShopPopupPresenter.GetShopTabView().Parking.GetButtonBottomPosition(), ArrowSide.Below);
-            // a level already past the goal counts too, so a resumed game never waits for a value it has left behind
-            level = Listen(_proxies.Shop.ParkingViewInfo.Level, value =>
-            {
-                if (done || value < TargetParkingLevel)
-                    return;
-                done = true;
-                showing.Dispose();
-                showed?.Dispose();
-                closed?.Dispose();
-                level?.Dispose();
-                arrow?.Dispose();
-                arrow = null;
-                _navigation.ForceCloseAllScreens();
-                mainScreen.SetShopButtonActive(false);
-                _tutorial.SetTutorialStep(TutorialStep.UpgradedParking);
-            });
-            if (done)
-                level.Dispose();
-        });
-        // back on the main screen before the goal, point at the shop button again
-        closed = Listen(_navigation.ClosedScreen, type =>
-        {
-            if (done || _navigation.IsAnyScreens())
-                return;
-            level?.Dispose();
-            level = null;
-            arrow?.Dispose();
+            PutAway();
             arrow = _view.CreateNewArrow(ScreenPoint(mainScreen.GetShopButtonTopPosition()), false);
-        });
-        mainScreen.SetShopButtonActive(true);
+        }
+
+        // any popup over the main screen (the reward for the first part) hides the arrow until it is gone
+        using (_navigation.ShowingScreen.Subscribe(_ => PutAway()))
+        {
+            mainScreen.SetShopButtonActive(true);
+            try
+            {
+                while (true)
+                {
+                    // on the main screen: the shop button, once every popup is gone
+                    if (!_navigation.IsAnyScreens())
+                        PointAtShopButton();
+                    using (_navigation.ClosedScreen.Subscribe(_ =>
+                           {
+                               if (!_navigation.IsAnyScreens())
+                                   PointAtShopButton();
+                           }))
+                    {
+                        yield return UntilFirst(_navigation.ShowedScreen, static type => type == typeof(ShopPopupView));
+                    }
+
+                    // in the shop: from below, where in the tutorial the rows under the parking's button have no buttons
+                    // and the figures above stay in sight
+                    PutAway();
+                    arrow = _view.CreateNewArrow(_screens.ShopPopupPresenter.GetParkingButtonBottomPosition(), ArrowSide.Below);
+                    var reached = false;
+                    var backOnMainScreen = false;
+                    // a level already past the goal counts too, so a resumed game never waits for a value it has left behind
+                    using (_proxies.Shop.ParkingViewInfo.Level.Subscribe(value => reached |= value >= TargetParkingLevel))
+                    using (_navigation.ClosedScreen.Subscribe(_ => backOnMainScreen |= !reached && !_navigation.IsAnyScreens()))
+                    {
+                        yield return Wait.Until(() => reached || backOnMainScreen);
+                    }
+
+                    if (reached)
+                        break;
+                }
+            }
+            finally
+            {
+                PutAway();
+            }
+        }
+
+        _navigation.ForceCloseAllScreens();
+        mainScreen.SetShopButtonActive(false);
+        _tutorial.SetTutorialStep(TutorialStep.UpgradedParking);
     }
 
-    private void OpenMergeScreen(bool atStartUp)
+    private IEnumerator OpenMergeScreen(bool atStartUp)
     {
         var petPopup = _screens.UpgradePetPopupPresenter;
         petPopup.SetIsTutorial(true);
@@ -73,112 +85,108 @@ public sealed partial class TutorialPresenter
             _camera.MoveTo(aviary);
         TutorialArrow? arrow = _view.CreateNewArrow(below, true);
         _floor.AviariesController.SetAviaryInteractable(PetType.Cat, true);
-        var step = new List<IDisposable>();
-        step.Add(Listen(_navigation.ShowingScreen, type =>
-        {
-            if (type != typeof(UpgradePetPopupView))
-                return;
-            arrow?.Dispose();
-            arrow = null;
-        }));
-        step.Add(Listen(_navigation.ShowedScreen, type =>
-        {
-            if (type != typeof(UpgradePetPopupView))
-                return;
-            arrow?.Dispose();
-            // from the left, where the popup is empty: the upgrade rows above stay in sight
-            arrow = _view.CreateNewArrow(petPopup.GetMyPetsButtonLeftPosition(), ArrowSide.Left);
-        }));
-        step.Add(Listen(petPopup.ClickedMyPetButton, _ =>
+        var switched = false;
+        void PutAway()
         {
             arrow?.Dispose();
             arrow = null;
-        }));
-        // the popup put away before the merge screen came (the back key): point at the aviary again
-        step.Add(Listen(_navigation.ClosedScreen, type =>
-        {
-            if (type != typeof(UpgradePetPopupView))
-                return;
-            arrow?.Dispose();
-            arrow = _view.CreateNewArrow(below, true);
-        }));
-        step.Add(Listen(_cameraSwitcher.SwitchedToMergeCamera, _ =>
-        {
-            foreach (var listener in step)
-                listener.Dispose();
-            arrow?.Dispose();
-            arrow = null;
-            petPopup.SetIsTutorial(false);
-            _tutorial.SetTutorialStep(TutorialStep.OpenedMergeScreen);
-        }));
-    }
-
-    private void FirstMerge(bool atStartUp)
-    {
-        if (!atStartUp)
-        {
-            StartFirstMerge();
-            return;
         }
 
-        Merge.Configure(PetType.Cat);
-        _cameraSwitcher.SwitchToMergeCamera(null, () =>
+        void PointAt(Func<TutorialArrow> create)
         {
-            if (!_disposed)
-                StartFirstMerge();
-        });
+            PutAway();
+            if (!switched)
+                arrow = create();
+        }
+
+        static bool IsPetPopup(Type type) => type == typeof(UpgradePetPopupView);
+        try
+        {
+            using var showing = _navigation.ShowingScreen.Where(IsPetPopup).Subscribe(_ => PutAway());
+            // from the left, where the popup is empty: the upgrade rows above stay in sight
+            using var showed = _navigation.ShowedScreen.Where(IsPetPopup)
+                .Subscribe(_ => PointAt(() => _view.CreateNewArrow(petPopup.GetMyPetsButtonLeftPosition(), ArrowSide.Left)));
+            using var myPets = petPopup.ClickedMyPetButton.Subscribe(_ => PutAway());
+            // the popup put away before the merge screen came (the back key): point at the aviary again
+            using var closed = _navigation.ClosedScreen.Where(IsPetPopup).Subscribe(_ => PointAt(() => _view.CreateNewArrow(below, true)));
+            using var merge = _cameraSwitcher.SwitchedToMergeCamera.Subscribe(_ =>
+            {
+                switched = true;
+                PutAway();
+            });
+            yield return Wait.Until(() => switched);
+        }
+        finally
+        {
+            PutAway();
+        }
+
+        petPopup.SetIsTutorial(false);
+        _tutorial.SetTutorialStep(TutorialStep.OpenedMergeScreen);
     }
 
-    private void StartFirstMerge()
+    private IEnumerator FirstMerge(bool atStartUp)
     {
         var merge = Merge;
+        if (atStartUp)
+        {
+            merge.Configure(PetType.Cat);
+            var arrived = false;
+            _cameraSwitcher.SwitchToMergeCamera(null, () => arrived = true);
+            yield return Wait.Until(() => arrived);
+        }
+
         merge.SetIsTutorial(true);
         merge.SetPetPanelEnable(1, false);
         // from the left: above the inventory lie the slots, which a narrow window brings close
         TutorialArrow? arrow = _view.CreateNewArrow(merge.GetPetPanelLeftPosition(0), ArrowSide.Left);
         var catAviary = _proxies.Aviaries.GetAviaryDataProxy(PetType.Cat);
-        IDisposable? panels = null;
+        var merged = false;
+        var fireworkDone = false;
         void PetAdded(int breed)
         {
-            if (breed != FirstMergeBreed)
+            if (breed != FirstMergeBreed || merged)
                 return;
-            catAviary.PetAdded -= PetAdded;
-            _detachers.Remove(DetachPetAdded);
+            merged = true;
             arrow?.Dispose();
             arrow = null;
-            var mergeView = _screens.Merge.MergeView;
-            void Firework()
-            {
-                mergeView.FireworkVfxFinished -= Firework;
-                _cameraSwitcher.SwitchToMainCamera(() =>
-                {
-                    _navigation.ForceCloseAllScreens();
-                    merge.ClickBackButton();
-                    merge.SetIsTutorial(false);
-                });
-            }
-
-            mergeView.FireworkVfxFinished += Firework;
-            _detachers.Add(() => mergeView.FireworkVfxFinished -= Firework);
-            _tutorial.SetTutorialStep(TutorialStep.FinishedTutorial);
         }
 
-        void DetachPetAdded() => catAviary.PetAdded -= PetAdded;
-
-        panels = Listen(merge.ClickedPetPanel, index =>
+        void Firework() => fireworkDone = merged;
+        try
         {
-            if (index == 0)
+            var secondPanel = false;
+            using (merge.ClickedPetPanel.Subscribe(index =>
+                   {
+                       if (index == 0)
+                           merge.SetPetPanelEnable(1, true);
+                       else if (index == 1)
+                           secondPanel = true;
+                   }))
             {
-                merge.SetPetPanelEnable(1, true);
+                yield return Wait.Until(() => secondPanel);
             }
-            else if (index == 1)
-            {
-                panels?.Dispose();
-                arrow?.Dispose();
-                arrow = _view.CreateNewArrow(ScreenPoint(merge.GetMergeButtonTopPosition()), false);
-                catAviary.PetAdded += PetAdded;
-                _detachers.Add(DetachPetAdded);
-            }
+
+            arrow?.Dispose();
+            arrow = _view.CreateNewArrow(ScreenPoint(merge.GetMergeButtonTopPosition()), false);
+            catAviary.PetAdded += PetAdded;
+            merge.FireworkVfxFinished += Firework;
+            yield return Wait.Until(() => merged);
+            _tutorial.SetTutorialStep(TutorialStep.FinishedTutorial);
+            yield return Wait.Until(() => fireworkDone);
+        }
+        finally
+        {
+            catAviary.PetAdded -= PetAdded;
+            merge.FireworkVfxFinished -= Firework;
+            arrow?.Dispose();
+        }
+
+        _cameraSwitcher.SwitchToMainCamera(() =>
+        {
+            _navigation.ForceCloseAllScreens();
+            merge.ClickBackButton();
+            merge.SetIsTutorial(false);
         });
     }
 }

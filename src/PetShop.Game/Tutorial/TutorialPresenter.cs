@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using PetShop.Engine.Reactive;
+using PetShop.Engine.Scene;
+using PetShop.Engine.Sequences;
 using PetShop.Game.Camera;
 using PetShop.Game.Core;
 using PetShop.Game.Data;
@@ -20,8 +23,9 @@ public sealed partial class TutorialPresenter : IDisposable
     public static readonly Vector3 BelowAviary = new(0f, -1.5f, 0f);
 
     private readonly SubscriptionBag _bag = new();
-    // the step's own listeners; kept here too so a scene torn down mid-step leaves nothing on project-wide streams
-    private readonly SubscriptionBag _stepListeners = new();
+    private readonly Sequencer _sequencer;
+    // the steps run on it: a scene torn down mid-step ends the step, and with it the step's listeners
+    private readonly SceneObject _owner;
     private readonly TutorialView _view;
     private readonly ITutorialDataProxy _tutorial;
     private readonly DataProxies _proxies;
@@ -32,13 +36,14 @@ public sealed partial class TutorialPresenter : IDisposable
     private readonly ShopFloorInstaller _floor;
     private readonly MainSceneScreens _screens;
     private readonly Func<UnlockingAnimations?> _unlocking;
-    private readonly List<Action> _detachers = [];
-    private bool _disposed;
+    private SequenceHandle? _step;
 
-    public TutorialPresenter(TutorialView view, DataProxies proxies, AnalyticsManager analytics, ScreenNavigationSystem navigation,
+    public TutorialPresenter(Sequencer sequencer, SceneObject owner, TutorialView view, DataProxies proxies, AnalyticsManager analytics, ScreenNavigationSystem navigation,
         CameraControl camera, CameraSwitcher cameraSwitcher, ShopFloorInstaller floor, MainSceneScreens screens,
         Func<UnlockingAnimations?> unlocking)
     {
+        _sequencer = sequencer;
+        _owner = owner;
         _view = view;
         _proxies = proxies;
         _tutorial = proxies.Tutorial;
@@ -66,28 +71,32 @@ public sealed partial class TutorialPresenter : IDisposable
 
     public void Dispose()
     {
-        _disposed = true;
         _bag.Dispose();
-        _stepListeners.Dispose();
-        foreach (var detach in _detachers)
-            detach();
-        _detachers.Clear();
+        _step?.Stop();
+        _step = null;
     }
 
+    // a step ends by setting the next one, which starts here while the finished routine returns
     private void RunStep(TutorialStep step, bool atStartUp)
     {
-        switch (step)
+        if (step == TutorialStep.FinishedTutorial)
         {
-            case TutorialStep.StartedTutorial: BuildCatAviary(); break;
-            case TutorialStep.BuiltAviary: BuildBallStand(atStartUp); break;
-            case TutorialStep.BuiltStand: HireLily(atStartUp); break;
-            case TutorialStep.HiredCashier: WatchFirstCustomer(atStartUp); break;
-            case TutorialStep.WatchedFirstCustomer: UpgradeParking(); break;
-            case TutorialStep.UpgradedParking: OpenMergeScreen(atStartUp); break;
-            case TutorialStep.OpenedMergeScreen: FirstMerge(atStartUp); break;
-            case TutorialStep.FinishedTutorial: SetTutorialMode(false); break;
-            default: throw new ArgumentOutOfRangeException(nameof(step), step, "Unknown tutorial step.");
+            SetTutorialMode(false);
+            return;
         }
+
+        IEnumerator routine = step switch
+        {
+            TutorialStep.StartedTutorial => BuildCatAviary(),
+            TutorialStep.BuiltAviary => BuildBallStand(atStartUp),
+            TutorialStep.BuiltStand => HireLily(atStartUp),
+            TutorialStep.HiredCashier => WatchFirstCustomer(atStartUp),
+            TutorialStep.WatchedFirstCustomer => UpgradeParking(),
+            TutorialStep.UpgradedParking => OpenMergeScreen(atStartUp),
+            TutorialStep.OpenedMergeScreen => FirstMerge(atStartUp),
+            _ => throw new ArgumentOutOfRangeException(nameof(step), step, "Unknown tutorial step."),
+        };
+        _step = _sequencer.Start(routine, _owner);
     }
 
     private void SetTutorialMode(bool isTutorial)
@@ -101,30 +110,29 @@ public sealed partial class TutorialPresenter : IDisposable
         _screens.ShopPopupPresenter.SetIsTutorial(isTutorial);
     }
 
-    // a listener the step removes itself; it is also released with the presenter
-    private IDisposable Listen<T>(Observable<T> source, Action<T> handler)
-    {
-        var subscription = source.Subscribe(handler);
-        _stepListeners.Add(subscription);
-        return subscription;
-    }
-
     private static Vector3 ScreenPoint(Vector2 point) => new(point.X, point.Y, 0f);
 
-    private void PlaceCamera(Vector3 point, bool atStartUp, Action then)
+    // waits for the first value of a stream that passes the filter
+    private static IEnumerator UntilFirst<T>(Observable<T> source, Func<T, bool>? filter = null)
+    {
+        var seen = false;
+        using (source.Subscribe(value => seen |= filter is null || filter(value)))
+        {
+            yield return Wait.Until(() => seen);
+        }
+    }
+
+    // at the start of a session the camera is put in place; during play it flies there first
+    private IEnumerator PlaceCamera(Vector3 point, bool atStartUp)
     {
         if (atStartUp)
         {
             _camera.SetPosition(point);
-            then();
+            yield break;
         }
-        else
-        {
-            _camera.MoveTo(point, () =>
-            {
-                if (!_disposed)
-                    then();
-            });
-        }
+
+        var arrived = false;
+        _camera.MoveTo(point, () => arrived = true);
+        yield return Wait.Until(() => arrived);
     }
 }

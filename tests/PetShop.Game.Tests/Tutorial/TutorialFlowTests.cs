@@ -105,4 +105,24 @@ public sealed class TutorialFlowTests
         Assert.Equal(12, game.Game.Project.Proxies.RubyWallet.Rubies.Value);
         Assert.Empty(game.Logs.Errors);
     }
+
+    [Fact]
+    public void a_step_waiting_for_the_player_ends_with_the_tutorial_and_acts_on_nothing_afterwards()
+    {
+        using var game = new TutorialGame();
+        var sequencer = game.Host.Context.Sequencer;
+        var running = sequencer.RunningCount;
+
+        game.Scene.Tutorial!.Dispose();
+        Assert.Equal(running - 1, sequencer.RunningCount);
+        // the welcome the step waited for closes: no arrow comes and the aviary stays as it was
+        game.Tap(game.Screens.WelcomePopupView.CloseButton!);
+        game.Host.RunSeconds(1);
+
+        Assert.Empty(game.ShownArrows);
+        Assert.Equal(TutorialStep.StartedTutorial, game.Step);
+        game.Tap(game.Scene.Floor!.AviariesController.GetView(PetType.Cat).Root);
+        Assert.False(game.Navigation.IsAnyScreens());
+        Assert.Empty(game.Logs.Errors);
+    }
 }

@@ -92,7 +92,7 @@ public sealed class MainSceneInstaller : IDisposable
         yield return null;
         // 7. tutorial
         TutorialView = new TutorialView(_engine, Screens.Context.Root, Shop.Camera);
-        Tutorial = new TutorialPresenter(TutorialView, _project.Proxies, _project.Analytics, _project.ScreenNavigationSystem, CameraControl,
+        Tutorial = new TutorialPresenter(_engine.Sequencer, _scene.CreateObject(nameof(TutorialPresenter)), TutorialView, _project.Proxies, _project.Analytics, _project.ScreenNavigationSystem, CameraControl,
             CameraSwitcher, Floor, Screens, () => UnlockingAnimations);
         // 8. unlock animations
         UnlockingAnimations = new UnlockingAnimations(CameraSwitcher, UnlockingCamera, CameraControl, _project.ScreenNavigationSystem,
