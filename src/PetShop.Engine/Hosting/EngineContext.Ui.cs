@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PetShop.Engine.Input;
 using PetShop.Engine.Ui;
 
@@ -7,14 +8,15 @@ namespace PetShop.Engine.Hosting;
 public sealed partial class EngineContext
 {
     /// <summary>The screen overlay.</summary>
-    public UiCanvas Canvas { get; private set; } = null!;
+    public UiCanvas Canvas { get; private set; }
 
     /// <summary>Routes the pointer to the UI.</summary>
-    public UiEventSystem UiEvents { get; private set; } = null!;
+    public UiEventSystem UiEvents { get; private set; }
 
     /// <summary>Routes presses to world colliders.</summary>
-    public PointerPicker Picker { get; private set; } = null!;
+    public PointerPicker Picker { get; private set; }
 
+    [MemberNotNull(nameof(Canvas), nameof(UiEvents), nameof(Picker))]
     private void CreateUi()
     {
         Canvas = new UiCanvas(Input.ScreenSize, () => Input.PointerPosition);

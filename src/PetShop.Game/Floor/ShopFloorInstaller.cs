@@ -36,6 +36,8 @@ public sealed class ShopFloorInstaller : IDisposable
 
     public FloorPopups Popups { get; }
 
+    // set by the Bind steps rather than the constructor: the main scene runs its own steps between
+    // them (the reward controllers come after the floor's controllers and before the customers)
     public TravelatorNavigator TravelatorNavigator { get; private set; } = null!;
 
     public ShopNavigator ShopNavigator { get; private set; } = null!;

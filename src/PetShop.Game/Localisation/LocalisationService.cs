@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using PetShop.Game.Core;
@@ -9,9 +10,9 @@ public sealed class LocalisationService : ILocalisation
 {
     private readonly IReadOnlyDictionary<string, string> _fallback;
     private IReadOnlyDictionary<string, string> _texts;
-    private NumberFormatInfo _numbers = null!;
+    private NumberFormatInfo _numbers;
     private char _decimalSeparator;
-    private TimeUnits _timeUnits = null!;
+    private TimeUnits _timeUnits;
     private readonly ILogger _logger;
     private readonly HashSet<string> _reported = [];
 
@@ -117,6 +118,7 @@ public sealed class LocalisationService : ILocalisation
     public string FormatNumber(float value, int decimals) =>
         value.Round(decimals).ToString(decimals switch { 0 => "0", 1 => "0.#", _ => "0.##" }, _numbers);
 
+    [MemberNotNull(nameof(_numbers), nameof(_timeUnits))]
     private void UseTexts(string language, IReadOnlyDictionary<string, string> texts, string decimalSeparator)
     {
         Language = language;
