@@ -5,9 +5,15 @@ namespace PetShop.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/PetShop.Benchmarks -- --filter '*'
-    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding)
+    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes)
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "alloc-types")
+        {
+            AllocTypes.Run(args);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "crowding")
         {
             Crowding.Run(args);

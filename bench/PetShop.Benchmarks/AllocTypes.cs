@@ -1,0 +1,87 @@
+using System.Diagnostics.Tracing;
+using Microsoft.Extensions.Logging.Abstractions;
+using PetShop.Desktop.Diagnostics;
+using PetShop.Desktop.Rendering;
+using PetShop.Engine.Hosting;
+using PetShop.Game.Core;
+
+namespace PetShop.Benchmarks;
+
+// "-- alloc-types [frames] [--draw]": steps the late game headless (with --draw also building and
+// batching its draw list each frame) and prints the bytes a frame allocates and the types the
+// runtime's allocation samples (one about every 100 KB) fell on, most first: where to look next
+public static class AllocTypes
+{
+    public static void Run(string[] args)
+    {
+        int frames = args.Length > 1 && int.TryParse(args[1], out var given) ? given : 100_000;
+        bool draw = args.Contains("--draw");
+        var dir = LateGameSave.NewDataDir(true);
+        var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
+        var game = new PetShopGame(engine);
+        engine.Loop.InstallAsR3Defaults();
+        var host = new HeadlessHost(engine);
+        game.Start();
+        host.RunSeconds(90);
+
+        var list = new DrawList();
+        var builder = new DrawListBuilder();
+        var opaque = new InstanceBatch();
+        var shadows = new GeometryBatch();
+        var clear = new GeometryBatch();
+        var still = new StaticGeometry();
+        for (int i = 0; i < 10; i++)
+            Frame();
+
+        using var listener = new Listener();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+            Frame();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Console.WriteLine($"{(after - before) / (double)frames:F1} bytes per frame over {frames} frames{(draw ? " (with the draw list)" : "")}");
+        foreach (var (type, count) in listener.Counts.OrderByDescending(p => p.Value).Take(30))
+            Console.WriteLine($"{count,6} {type}");
+
+        game.Quit();
+        host.Dispose();
+        game.Dispose();
+        engine.Dispose();
+        Directory.Delete(dir, recursive: true);
+
+        void Frame()
+        {
+            host.Step();
+            if (!draw)
+                return;
+            var camera = engine.MainCamera!;
+            list.Clear();
+            var context = new DrawContext((float)engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
+            builder.Build(engine.Scenes.ActiveScene.Root, list, context);
+            builder.Build(engine.Scenes.PersistentScene.Root, list, context);
+            SceneRenderer.FillBatches(list, still, opaque, shadows, clear);
+        }
+    }
+
+    private sealed class Listener : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+
+        public Dictionary<string, int> Counts { get; } = [];
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || e.PayloadNames is null)
+                return;
+            int at = e.PayloadNames.IndexOf("TypeName");
+            var name = at >= 0 ? e.Payload?[at]?.ToString() ?? "?" : "?";
+            lock (Counts)
+                Counts[name] = Counts.GetValueOrDefault(name) + 1;
+        }
+    }
+}
