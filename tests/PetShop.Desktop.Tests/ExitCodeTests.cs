@@ -68,7 +68,7 @@ public class ExitCodeTests
     {
         // customers pay from the first seconds on, so the game saves all the time
         string data = GameProcess.NewDataDir();
-        Rendering.LateGameSave.Write(data);
+        Diagnostics.LateGameSave.Write(data);
         string blocker = Path.Combine(data, "save.dat.tmp");
         Directory.CreateDirectory(blocker);
         var before = File.ReadAllBytes(Path.Combine(data, "save.dat"));

@@ -45,10 +45,7 @@ public class GameExecutableTests
         if (!OperatingSystem.IsLinux())
             return;
         string data = GameProcess.NewDataDir();
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetShop.dll"));
-        foreach (var arg in new[] { "--headless", "--data-dir", data })
-            start.ArgumentList.Add(arg);
+        var start = GameProcess.StartInfo("--headless", "--data-dir", data);
         using var game = System.Diagnostics.Process.Start(start)!;
         var stderr = game.StandardError.ReadToEndAsync();
         string? line;

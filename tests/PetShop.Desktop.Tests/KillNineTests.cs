@@ -20,7 +20,7 @@ public class KillNineTests(ITestOutputHelper output)
         var random = new Random(seed);
         string data = GameProcess.NewDataDir();
         // customers pay from the first seconds on, so the game saves all the time and the dollars only grow
-        Rendering.LateGameSave.Write(data);
+        Diagnostics.LateGameSave.Write(data);
         var newest = Read(data);
 
         for (int kill = 0; kill < Kills; kill++)

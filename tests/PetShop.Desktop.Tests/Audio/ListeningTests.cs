@@ -138,15 +138,7 @@ public class ListeningTests(ITestOutputHelper output)
 
     private static int RunGame(PrivateSoundServer server, Stopwatch clock, List<(double, string)> lines, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetShop.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
+        var start = GameProcess.StartInfo(args);
         server.AddTo(start);
         using var game = Process.Start(start)!;
         void Stamp(string? line)

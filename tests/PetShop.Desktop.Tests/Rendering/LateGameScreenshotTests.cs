@@ -7,7 +7,7 @@ public class LateGameScreenshotTests
     public void a_late_game_shop_is_a_rich_picture_with_no_colour_covering_half_of_it()
     {
         string data = GameProcess.NewDataDir();
-        LateGameSave.Write(data);
+        Diagnostics.LateGameSave.Write(data);
         string shot = Path.Combine(data, "late.png");
 
         var result = GameProcess.Run(TimeSpan.FromSeconds(120), "--seconds", "20", "--size", "1280x800", "--data-dir", data, "--screenshot", shot);
