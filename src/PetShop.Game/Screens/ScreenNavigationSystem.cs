@@ -172,30 +172,13 @@ public sealed class ScreenNavigationSystem : IDisposable
         }
     }
 
-    public void ForceCloseAllDelayedScreens() => _nextScreenInfos.Clear();
-
     public void ClearAvailableScreens()
     {
         _availableScreens.Clear();
         _screenTypes.Clear();
     }
 
-    public void ClearNavigationStack() => _navigationStack.Clear();
-
     public bool IsAnyScreens() => _navigationStack.Count > 0;
-
-    public bool IsAnyNonTransparentScreens()
-    {
-        foreach (var screen in _navigationStack)
-        {
-            if (!screen.IsTransparent)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     public ScreenPresenter? GetNavigationPeek() => _navigationStack.Count > 0 ? _navigationStack.Peek() : null;
 
@@ -222,8 +205,6 @@ public sealed class ScreenNavigationSystem : IDisposable
     public ScreenPresenter? GetScreen(Type type) => _availableScreens.GetValueOrDefault(type);
 
     /// the view type a presenter is registered under, if any
-    public Type? GetScreenType(ScreenPresenter screenPresenter) => _screenTypes.GetValueOrDefault(screenPresenter);
-
     public void Dispose()
     {
         _showingScreen.Dispose();

@@ -21,7 +21,6 @@ public sealed class ScreenPresenter
         _sequencer = sequencer;
         _canvasGroup = screen.Group ??= new CanvasGroup();
         IsDeactivateAfterStart = isDeactivateAfterStart;
-        PopupTransform = popupTransform;
         if (popupTransform is not null)
         {
             OnShowTransitionAnimation = new PopupShowTransition(_canvasGroup, popupTransform, tweens);
@@ -38,8 +37,6 @@ public sealed class ScreenPresenter
 
     public UiElement Screen => _screen;
 
-    public UiElement? PopupTransform { get; }
-
     /// called on every show with the request's extra data; handlers added later run later
     public Action<object?>? OnShowCallback { get; set; }
 
@@ -53,8 +50,6 @@ public sealed class ScreenPresenter
     public bool ReadyToShow { get; set; } = true;
 
     public bool ShouldPutInNavStack { get; set; } = true;
-
-    public bool IsTransparent { get; set; }
 
     /// what the desktop's back key does on this screen; true when it closed something
     public Func<bool>? BackAction { get; set; }

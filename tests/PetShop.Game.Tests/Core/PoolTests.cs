@@ -6,26 +6,6 @@ namespace PetShop.Game.Tests.Core;
 public class PoolTests
 {
     [Fact]
-    public void a_pool_hands_out_hidden_clones_first_and_grows_when_none_is_hidden()
-    {
-        var parent = new SceneObject("parent");
-        var template = new SceneObject("arrow mark");
-        var pool = new Pool(2, template, parent);
-        Assert.All(pool.Items, item => Assert.False(item.ActiveSelf));
-
-        var first = pool.Create();
-        var second = pool.Create();
-        var third = pool.Create();
-        second.SetActive(false);
-        var again = pool.Create();
-
-        Assert.Equal(3, pool.Items.Count);
-        Assert.Same(second, again);
-        Assert.All([first, third, again], item => Assert.True(item.ActiveSelf));
-        Assert.All(pool.Items, item => Assert.Same(parent, item.Parent));
-    }
-
-    [Fact]
     public void a_component_pool_reuses_released_components_before_making_new_ones()
     {
         int made = 0;

@@ -26,10 +26,4 @@ public static partial class Extensions
         float p10 = MathUtils.Elevate(10f, precision);
         return (int)(number * p10) / p10;
     }
-
-    public static Vector2 ToXOZ(this Vector3 vector) => new(vector.X, vector.Z);
-
-    public static string ToTimeText(this double seconds) => Utils.GenerateTimeText(seconds);
-
-    public static string ToTimeText(this int seconds) => Utils.GenerateTimeText(seconds);
 }

@@ -46,10 +46,6 @@ public static class Utils
         return secs == 0 ? units.Minutes(minutes) : units.Minutes(minutes) + " " + units.Seconds(secs);
     }
 
-    public static IEnumerable<T> GetEnumValues<T>() where T : struct, Enum => Enum.GetValues<T>();
-
-    public static IEnumerable<object> GetEnumValues(Type enumType) => Enum.GetValues(enumType).Cast<object>();
-
     private static string Format(float number, string suffix) =>
         number.ToString(CultureInfo.InvariantCulture) + suffix;
 }
