@@ -55,7 +55,7 @@ public sealed class MainSceneInstaller : IDisposable
     /// builds the scene's objects, spread over a few frames
     public IEnumerator Build()
     {
-        // 1. cameras
+        // cameras: the shop's, the unlocking and merge cameras, and the switcher between them
         Shop = ShopSceneBuilder.CreateRoots(_scene, Layout);
         _engine.MainCamera = Shop.Camera;
         CameraControl = new CameraControl(_engine, Shop.Camera, [Shop.Camera], Layout.GetCameraBox, AnimationCurves.EaseInOut,
@@ -68,36 +68,35 @@ public sealed class MainSceneInstaller : IDisposable
         // the floor and its fixed furniture
         ShopSceneBuilder.BuildFloor(Shop, Layout);
         yield return null;
-        // 2. navigators
+        // the floor: the walking routes first, then the controllers and the customer factories the floor objects register with
         Floor = new ShopFloorInstaller(_engine, _project, Layout, MainSceneScreens.FloorPopups);
         Floor.BindNavigators();
-        // 3. activation: the queue and its controller are made with the installer
-        // 4. controllers, then 5. customer factories, then the floor objects that register with them
         Floor.BindControllers(Shop);
         BindRewardControllers(Floor);
         Floor.BindCustomerFactories(Shop);
         Floor.BuildViews(Shop);
+        // activation: the queue and its controller are made with the installer; everything on the floor joins it
         foreach (var activatable in Floor.GetActivatables())
             ActivatablesQueue.Add(activatable);
         ActivatablesQueue.Add(OfflineController!);
         yield return null;
-        // the merge stage, scene content like the floor: the merge screen's presenter needs it (9. MergeView found in the scene)
+        // the merge stage, scene content like the floor: the merge screen's presenter needs it 
         MergeView = new MergeView(MergeStage.Build(_scene, MergeStageCenter, MergeCamera!.Camera), _engine);
-        // 6. screens
+        // screens, and the payback guide that reads them
         Screens = new MainSceneScreens(_engine, _project.Proxies, _project.ScreenNavigationSystem, _project.Localisation,
             _project.AssetsProvider, _project.SoundsManager, MergeView, MergeCamera.Camera, _project.Analytics,
             _project.Sandbox, _project.Settings, _project.Localisation.Language);
         PaybackGuide = new PaybackGuide(_engine, _project, Screens, Layout);
         Floor.Feedback.Chooser = new PaybackBadgeChooser(PaybackGuide);
         yield return null;
-        // 7. tutorial
+        // the tutorial, which waits for the unlocking animations made next
         TutorialView = new TutorialView(_engine, Screens.Context.Root, Shop.Camera);
-        Tutorial = new TutorialPresenter(_engine.Sequencer, _scene.CreateObject(nameof(TutorialPresenter)), TutorialView, _project.Proxies, _project.Analytics, _project.ScreenNavigationSystem, CameraControl,
-            CameraSwitcher, Floor, Screens, () => UnlockingAnimations);
-        // 8. unlock animations
+        Tutorial = new TutorialPresenter(_engine.Sequencer, _scene.CreateObject(nameof(TutorialPresenter)), TutorialView, _project.Proxies,
+            _project.Analytics, _project.ScreenNavigationSystem, CameraControl, CameraSwitcher, Floor, Screens, () => UnlockingAnimations);
+        // unlocking animations
         UnlockingAnimations = new UnlockingAnimations(CameraSwitcher, UnlockingCamera, CameraControl, _project.ScreenNavigationSystem,
             Floor, Screens);
-        // 9. the fade panel, over every screen
+        // camera switches: the fade panel over every screen, and the merge screen shown with the merge camera
         FadePanel = new FadePanelView(Screens.Context.Root, _engine.Tweens);
         CameraSwitcher.Construct(FadePanel, Screens.MainScreenView);
         CameraSwitcher.SetMergeScreen(Screens.Merge.MergeScreenView.SetActive);

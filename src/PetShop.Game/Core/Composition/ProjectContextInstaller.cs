@@ -35,21 +35,22 @@ public sealed class ProjectContextInstaller : IDisposable
         AnalyticsService = new LocalAnalyticsService(dataFolder, engine.WallClock, loggers.CreateLogger<LocalAnalyticsService>());
         Analytics = new AnalyticsManager(AnalyticsService);
 
-        // 12-24: the thirteen data proxies, in binding order (created first: the controller needs them)
+        // the data proxies, one per part of the save: made first, the data controller loads and saves them
         Proxies = Data.DataProxies.CreateAll(GameBalances, Analytics, Localisation, engine.WallClock, loggers);
 
-        // 1-11, in binding order
-        SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
+        // saving: the save file, its backups and the controller that loads and saves the proxies
         Backups = new SaveBackups(dataFolder, engine.WallClock, loggers.CreateLogger<SaveBackups>());
         SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock,
             GameBalancesLimits.Create(GameBalances), Backups);
         BackupScheduler = new BackupScheduler(Backups, engine.Loop);
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
+        // input
         InputService = new MobileInputService(new PointerTouchInput(engine.Input), engine.Loop);
-        // 9 is made before 7, which schedules through it
+        // notifications: the desktop notifier first, the reminders are scheduled through it
         NotificationManager = new DesktopNotificationManager(loggers.CreateLogger<DesktopNotificationManager>());
         PushNotificationManager = new PushNotificationManager(NotificationManager, Proxies.Offline, Localisation,
             engine.WallClock, engine.App.FocusChanged);
+        // what every scene shows and plays: sprites, screens, sound, the loading screen, banners and toasts
         AssetsProvider = new AssetsProvider(SpriteAssets.CreateDefault());
         ScreenNavigationSystem = new ScreenNavigationSystem(loggers.CreateLogger<ScreenNavigationSystem>());
         SoundsManager = new SoundsManager(new SceneObject(nameof(SoundsManager), engine.Scenes.PersistentScene.Root), engine.Sequencer,
@@ -57,6 +58,8 @@ public sealed class ProjectContextInstaller : IDisposable
         LoadingScreenView = new Lazy<LoadingScreenView>(() => new LoadingScreenView(engine.Canvas.Root, engine.Sequencer, engine.Loop, Localisation));
         SaveFailureBanner = new SaveFailureBannerView(engine.Canvas.Root, SaveSystem, Localisation, engine.Loop);
         Toast = new ToastView(engine.Canvas.Root, engine.Loop);
+        // the game's flow: boot, load the level, play
+        SceneLoader = new SceneLoader(engine.Scenes, engine.Loop);
         GameStateMachine = new GameStateMachine(SceneLoader, DataController, SaveSystem, ScreenNavigationSystem,
             SoundsManager, NotificationManager, LoadingScreenView, engine.App, loggers);
     }
