@@ -25,28 +25,27 @@ public sealed partial class TutorialPresenter
         _tutorial.SetTutorialStep(TutorialStep.BuiltAviary);
     }
 
-    private IEnumerator BuildBallStand(bool atStartUp)
+    private IEnumerator BuildBallStand(bool atStartUp) =>
+        BuyOnFloor(atStartUp, static unlocking => unlocking.Aviary.UnlockingAnimationFinished.AsUnitObservable(),
+            _floor.StandsController.GetStandPosition(AccessoryType.Ball),
+            on => _floor.StandsController.SetStandInteractable(AccessoryType.Ball, on), _proxies.Stands.StandBought, TutorialStep.BuiltStand);
+
+    private IEnumerator HireLily(bool atStartUp) =>
+        BuyOnFloor(atStartUp, static unlocking => unlocking.Stand.UnlockingAnimationFinished.AsUnitObservable(),
+            _floor.CashiersController.GetCashierPosition(CashierType.Lily),
+            on => _floor.CashiersController.SetCashierInteractable(CashierType.Lily, on), _proxies.Cashiers.CashierBought, TutorialStep.HiredCashier);
+
+    // after the last purchase's unlocking animation, the camera comes to the next object, which alone takes taps until bought
+    private IEnumerator BuyOnFloor<T>(bool atStartUp, Func<UnlockingAnimations, Observable<Unit>> previousUnlocked, Vector3 place,
+        Action<bool> setInteractable, Observable<T> bought, TutorialStep next)
     {
-        yield return AfterUnlocking(atStartUp, static unlocking => unlocking.Aviary.UnlockingAnimationFinished.AsUnitObservable());
-        var stand = _floor.StandsController.GetStandPosition(AccessoryType.Ball);
-        yield return PlaceCamera(stand, atStartUp);
+        yield return AfterUnlocking(atStartUp, previousUnlocked);
+        yield return PlaceCamera(place, atStartUp);
 
-        _floor.StandsController.SetStandInteractable(AccessoryType.Ball, true);
-        yield return PointAtWorldUntilBought(stand, _proxies.Stands.StandBought);
-        _floor.StandsController.SetStandInteractable(AccessoryType.Ball, false);
-        _tutorial.SetTutorialStep(TutorialStep.BuiltStand);
-    }
-
-    private IEnumerator HireLily(bool atStartUp)
-    {
-        yield return AfterUnlocking(atStartUp, static unlocking => unlocking.Stand.UnlockingAnimationFinished.AsUnitObservable());
-        var cashier = _floor.CashiersController.GetCashierPosition(CashierType.Lily);
-        yield return PlaceCamera(cashier, atStartUp);
-
-        _floor.CashiersController.SetCashierInteractable(CashierType.Lily, true);
-        yield return PointAtWorldUntilBought(cashier, _proxies.Cashiers.CashierBought);
-        _floor.CashiersController.SetCashierInteractable(CashierType.Lily, false);
-        _tutorial.SetTutorialStep(TutorialStep.HiredCashier);
+        setInteractable(true);
+        yield return PointAtWorldUntilBought(place, bought);
+        setInteractable(false);
+        _tutorial.SetTutorialStep(next);
     }
 
     private IEnumerator WatchFirstCustomer(bool atStartUp)
