@@ -32,6 +32,18 @@ public sealed partial class CameraControl
         float pitch = PitchRadians;
         _maxOrthographicSize = 0.9f * MathF.Min(0.5f * size.Z * MathF.Sin(pitch),
             size.X * _screenSize.Y / (2f * _screenSize.X));
+        if (_inputService is not null)
+            _inputService.WheelZoomScale = WheelZoomScaleFor(_maxOrthographicSize);
+    }
+
+    /// a notch zooms out by a tenth, or by more where the window's range from the closest to the
+    /// widest view would take more than a dozen notches (a tall window sees much farther out)
+    public static float WheelZoomScaleFor(float maxOrthographicSize)
+    {
+        if (!(maxOrthographicSize > MinOrthographicSize))
+            return 1f;
+        float step = MathF.Pow(maxOrthographicSize / MinOrthographicSize, 1f / NotchesAcrossZoomRange) - 1f;
+        return MathF.Max(1f, step / PointerTouchInput.WheelNotchValue);
     }
 
     // the picture's edges stay inside the box: sideways by its half width, in depth by where the

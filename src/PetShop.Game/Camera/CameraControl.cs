@@ -20,6 +20,9 @@ public sealed partial class CameraControl : ICameraControl, IDisposable
     public const float NormalOrthographicSize = 13f;
     public const float Speed = 10f;
 
+    /// the most wheel notches from the closest view to the widest
+    public const int NotchesAcrossZoomRange = 12;
+
     private readonly EngineContext _engine;
     private readonly OrthographicCamera _mainCamera;
     private readonly IReadOnlyList<OrthographicCamera> _cameras;

@@ -10,7 +10,7 @@ public sealed class EditorInputService : InputService
     {
     }
 
-    protected override float GetPinchDelta(ITouchInput touches) => touches.ScrollWheel;
+    protected override float GetPinchDelta(ITouchInput touches) => touches.ScrollWheel * WheelZoomScale;
 
     protected override bool SendsPointerEvents(ITouchInput touches) => true;
 }

@@ -16,6 +16,7 @@ public abstract class InputService : IInputService, IDisposable
     private readonly EventStream<Vector3> _mouse = new();
     private readonly EventStream<Vector3> _mouseUp = new();
     private readonly SubscriptionBag _compositeDisposable = new();
+    private float _wheelZoomScale = 1f;
 
     protected InputService(ITouchInput touches, FrameLoop loop)
     {
@@ -26,6 +27,12 @@ public abstract class InputService : IInputService, IDisposable
     public Observable<float> PitchingDelta => _pitchingDelta;
 
     public Observable<Vector3> MouseDown => _mouseDown;
+
+    public float WheelZoomScale
+    {
+        get => _wheelZoomScale;
+        set => _wheelZoomScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
 
     public Observable<Vector3> Mouse => _mouse;
 

@@ -21,7 +21,7 @@ public sealed class MobileInputService : InputService
     }
 
     protected override float GetPinchDelta(ITouchInput touches) =>
-        touches.TouchCount == 2 ? PinchDelta(touches.GetTouch(0), touches.GetTouch(1)) : touches.ScrollWheel;
+        touches.TouchCount == 2 ? PinchDelta(touches.GetTouch(0), touches.GetTouch(1)) : touches.ScrollWheel * WheelZoomScale;
 
     protected override bool SendsPointerEvents(ITouchInput touches) => touches.TouchCount == 1;
 }

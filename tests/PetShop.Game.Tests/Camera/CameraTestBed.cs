@@ -57,8 +57,10 @@ public sealed class CameraTestBed : IDisposable
     /// the floor point at the centre of the picture
     public Vector3 ViewCentre => FloorAt(ScreenCentre);
 
-    /// turns the wheel so that the zoom becomes size × factor (one notch is a tenth)
-    public void ZoomBy(float factor) => Host.Scroll((1f - factor) / PointerTouchInput.WheelNotchValue);
+    /// turns the wheel so that the zoom becomes size × factor (one notch is a tenth, or more when
+    /// the camera's range is long)
+    public void ZoomBy(float factor) =>
+        Host.Scroll((1f - factor) / (PointerTouchInput.WheelNotchValue * Input.WheelZoomScale));
 
     public void Dispose()
     {

@@ -29,8 +29,7 @@ public class WidestViewTests
         }
         while (camera.OrthographicSize > previous && notches < 40);
 
-        if (width > height)
-            Assert.InRange(notches - 1, 8, 15);
+        Assert.InRange(notches - 1, 8, 15);
         var screen = new Vector2(width, height);
         AssertShopInView(run, screen, "after zooming out");
         foreach (var to in new[] { new Vector2(0f, 0f), new Vector2(width, height), new Vector2(0f, height), new Vector2(width, 0f) })
