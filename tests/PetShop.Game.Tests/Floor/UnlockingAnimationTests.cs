@@ -133,6 +133,9 @@ public sealed class UnlockingAnimationTests
     [InlineData(InteriorType.Sofa)]
     [InlineData(InteriorType.Pictures)]
     [InlineData(InteriorType.PetInfos)]
+    [InlineData(InteriorType.Flowers)]
+    [InlineData(InteriorType.Furniture)]
+    [InlineData(InteriorType.Carpets)]
     public void a_decoration_is_bought_once_after_the_second_long_zoom_out_which_shows_every_piece_and_nothing_else_can_be_bought_meanwhile(InteriorType type)
     {
         using var game = new UnlockTestGame();
@@ -143,7 +146,15 @@ public sealed class UnlockingAnimationTests
         game.Host.Tap(game.Screens.ShopPopupView.TabHeaders.Single(h => h.Type == TabType.Interior).Root);
         game.Host.RunSeconds(0.3);
 
-        game.Host.Tap(game.Screens.ShopPopupView.InteriorTabView.GetPurchasePanel(type).PurchaseButton);
+        // the lower rows sit below the list's bottom edge until the player wheels the list down
+        var tab = game.Screens.ShopPopupView.InteriorTabView;
+        var button = tab.GetPurchasePanel(type).PurchaseButton;
+        var viewport = tab.List.Viewport.WorldRect;
+        game.Host.Context.Input.SetPointer(viewport.Center, false);
+        for (int notch = 0; notch < 20 && button.WorldRect.Max.Y > viewport.Max.Y; notch++)
+            game.Host.Scroll(-1f);
+        Assert.InRange(button.WorldRect.Max.Y, viewport.Min.Y, viewport.Max.Y);
+        game.Host.Tap(button);
         double clicked = game.Time;
 
         Assert.False(game.Navigation.IsAnyScreens());
