@@ -135,6 +135,19 @@ public sealed class CustomerView
         });
     }
 
+    /// walks to the boarding point of the path and rides it, setting off only once the one who left
+    /// for the same point before it is well ahead or on the belt
+    public void LeaveByTravelatorPath(IMovingLine travelatorPath, Action? callback)
+    {
+        if (_spacing is null)
+        {
+            GoToTravelatorPath(travelatorPath, callback);
+            return;
+        }
+
+        _spacing.Leave(this, travelatorPath.Lerp(0f), () => GoToTravelatorPath(travelatorPath, callback), Waiting);
+    }
+
     /// runs go when it is this customer's turn at the entrance steps
     public void PassEntrance(Action go) => Pass(_spacing?.Entrance, go);
 

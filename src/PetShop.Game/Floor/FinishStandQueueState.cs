@@ -1,3 +1,4 @@
+using System.Numerics;
 using PetShop.Game.Core;
 
 namespace PetShop.Game.Floor;
@@ -18,8 +19,31 @@ public sealed class FinishStandQueueState : IState
     public void Enter()
     {
         var standType = _machine.StandType ?? throw new InvalidOperationException("A customer leaves a stand without having chosen one.");
-        _view.GoToTravelatorPath(_travelatorNavigator.GetPathToCashier(standType), () => _machine.Enter<CashierQueueState>());
+        var path = _travelatorNavigator.GetPathToCashier(standType);
+        var at = _view.GetPosition();
+        var aside = AsideOfQueueHeads(at, path.Lerp(0f));
+        if (aside == at)
+        {
+            _view.LeaveByTravelatorPath(path, () => _machine.Enter<CashierQueueState>());
+            return;
+        }
+
+        _view.GoBy(new StraightLine(at, aside), () => _view.LeaveByTravelatorPath(path, () => _machine.Enter<CashierQueueState>()));
     }
+
+    /// the stand's queue heads stand in a column beside the belt: a leaver first steps out of it
+    /// towards the belt, so it walks down the lane past the other heads instead of through them
+    /// (and beside, not into, a neighbour served in the same moment)
+    public static Vector3 AsideOfQueueHeads(Vector3 head, Vector3 boarding)
+    {
+        float towardsBelt = boarding.X - head.X;
+        if (MathF.Abs(towardsBelt) <= SideStep)
+            return head;
+        return head with { X = head.X + (MathF.Sign(towardsBelt) * SideStep) };
+    }
+
+    // far enough from the column of heads that a passer-by never brushes one
+    public const float SideStep = 0.6f;
 
     public void Exit()
     {

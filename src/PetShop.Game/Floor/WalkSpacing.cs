@@ -19,8 +19,15 @@ public sealed class WalkSpacing
     // a customer never waits longer than this to board, however busy the belt
     public const float MaxBoardingWait = 1.5f;
 
+    // a leaver sets off only this far ahead of or behind the others on the way to the same boarding point
+    public const float LeavingGap = 2f;
+
+    // nor waits longer than this for the way to clear
+    public const float MaxLeavingWait = 2.5f;
+
     private readonly EngineContext _engine;
     private readonly HashSet<CustomerView> _riders = [];
+    private readonly Dictionary<Vector3, List<CustomerView>> _leavers = [];
 
     public WalkSpacing(EngineContext engine)
     {
@@ -37,7 +44,12 @@ public sealed class WalkSpacing
 
     public int RiderCount => _riders.Count;
 
-    public void StartedRiding(CustomerView rider) => _riders.Add(rider);
+    public void StartedRiding(CustomerView rider)
+    {
+        _riders.Add(rider);
+        foreach (var leavers in _leavers.Values)
+            leavers.Remove(rider);
+    }
 
     public void StoppedRiding(CustomerView rider) => _riders.Remove(rider);
 
@@ -52,6 +64,56 @@ public sealed class WalkSpacing
 
         started(_engine.Sequencer.Start(WaitForGap(customer, point, board)));
     }
+
+    /// runs go when the customer may walk from where it stands to the boarding point: when every
+    /// other customer on its way there is a gap ahead of it or a gap behind it, and none is standing
+    /// at the point waiting to board (this one would walk into it), or once it has waited long enough
+    public void Leave(CustomerView customer, Vector3 boarding, Action go, Action<SequenceHandle> started)
+    {
+        if (!_leavers.TryGetValue(boarding, out var leavers))
+            _leavers[boarding] = leavers = [];
+        if (MayLeave(customer, leavers, boarding))
+        {
+            leavers.Add(customer);
+            go();
+            return;
+        }
+
+        started(_engine.Sequencer.Start(WaitToLeave(customer, leavers, boarding, go)));
+    }
+
+    private IEnumerator WaitToLeave(CustomerView customer, List<CustomerView> leavers, Vector3 boarding, Action go)
+    {
+        float waited = 0f;
+        do
+        {
+            yield return null;
+            waited += _engine.Loop.DeltaTime;
+        }
+        while (!MayLeave(customer, leavers, boarding) && waited < MaxLeavingWait);
+
+        leavers.Add(customer);
+        go();
+    }
+
+    private static bool MayLeave(CustomerView customer, List<CustomerView> leavers, Vector3 boarding)
+    {
+        // those gone from the floor no longer count (the ones on the belt left the list as they boarded)
+        leavers.RemoveAll(static l => !l.Body.ActiveInHierarchy);
+        float mine = Ground(customer.GetPosition() - boarding);
+        foreach (var other in leavers)
+        {
+            if (other == customer)
+                continue;
+            float theirs = Ground(other.GetPosition() - boarding);
+            if (theirs < 0.05f || MathF.Abs(theirs - mine) < LeavingGap)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static float Ground(Vector3 v) => MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
 
     private IEnumerator WaitForGap(CustomerView customer, Vector3 point, Action board)
     {

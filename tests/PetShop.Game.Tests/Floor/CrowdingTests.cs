@@ -43,8 +43,13 @@ public class CrowdingTests
         Assert.InRange(Vector3.Distance(a, b), 0.8f, 1.2f);
     }
 
-    [Fact]
-    public void two_customers_leaving_neighbouring_queues_of_a_stand_at_once_do_not_walk_to_the_belt_as_one()
+    [Theory]
+    // served together, or each just as the one above it walks past its place
+    [InlineData(0)]
+    [InlineData(24)]
+    [InlineData(29)]
+    [InlineData(34)]
+    public void customers_leaving_every_queue_of_a_stand_do_not_walk_to_the_belt_as_one(int framesApart)
     {
         using var bed = new FloorTestBed(state =>
         {
@@ -53,26 +58,53 @@ public class CrowdingTests
             FloorTestBed.Own(state, CashierType.Lily);
         });
         var stand = bed.Layout.GetStand(AccessoryType.Ball);
-        var first = bed.NewCustomer(stand.StartPositions[0]);
-        var second = bed.NewCustomer(stand.StartPositions[1]);
-        foreach (var customer in new[] { first, second })
+        var leavers = stand.StartPositions.Select(p => bed.NewCustomer(p)).ToArray();
+        Assert.True(leavers.Length >= 3);
+        foreach (var customer in leavers)
         {
             customer.AviaryType = PetType.Cat;
             customer.StandType = AccessoryType.Ball;
-            customer.Enter<FinishStandQueueState>();
         }
 
-        double together = 0;
-        for (int frame = 0; frame < 240; frame++)
+        var together = new double[leavers.Length, leavers.Length];
+        var rode = new bool[leavers.Length];
+        for (int frame = 0; frame < 60 * 7; frame++)
         {
+            for (int i = 0; i < leavers.Length; i++)
+            {
+                if (frame == i * framesApart)
+                    leavers[i].Enter<FinishStandQueueState>();
+            }
+
             bed.Host.Step();
-            var a = first.CustomerView.GetPosition();
-            var b = second.CustomerView.GetPosition();
-            if (new Vector2(a.X - b.X, a.Z - b.Z).Length() < CrowdingMeter.Closeness)
-                together += HeadlessHost.FrameTime;
+            for (int i = 0; i < leavers.Length; i++)
+            {
+                rode[i] |= leavers[i].CustomerView.IsMovingByTravelator.Value;
+            }
+
+            for (int i = 0; i < leavers.Length; i++)
+            {
+                var a = leavers[i].CustomerView;
+                for (int j = i + 1; j < leavers.Length; j++)
+                {
+                    var b = leavers[j].CustomerView;
+                    // from the stand to the belt (the cashier's queue is another matter)
+                    if (rode[i] || rode[j])
+                        continue;
+                    var pa = a.GetPosition();
+                    var pb = b.GetPosition();
+                    if (new Vector2(pa.X - pb.X, pa.Z - pb.Z).Length() < CrowdingMeter.Closeness)
+                        together[i, j] += HeadlessHost.FrameTime;
+                }
+            }
         }
 
-        Assert.True(together < 0.5, $"they walked {together:0.00} s as one");
-        Assert.True(first.CustomerView.IsMovingByTravelator.Value || second.CustomerView.IsMovingByTravelator.Value);
+        for (int i = 0; i < leavers.Length; i++)
+        {
+            for (int j = i + 1; j < leavers.Length; j++)
+                Assert.True(together[i, j] < 0.5, $"the leavers of queues {i} and {j} walked {together[i, j]:0.00} s as one");
+        }
+
+        Assert.All(rode, Assert.True);
     }
 }
