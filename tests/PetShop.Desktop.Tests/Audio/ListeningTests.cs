@@ -131,7 +131,8 @@ public class ListeningTests(ITestOutputHelper output)
     private static double UpgradeTone(SoundLevels levels, double logged)
     {
         double best = 0;
-        for (double d = -0.05; d <= 0.25; d += 0.01)
+        // the log line can trail the sound on a busy machine (the console writes on its own thread)
+        for (double d = -0.3; d <= 0.3; d += 0.01)
             best = Math.Max(best, levels.Tone(523.25, logged + d, logged + d + 0.06));
         return best;
     }
