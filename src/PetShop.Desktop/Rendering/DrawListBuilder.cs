@@ -42,9 +42,8 @@ internal sealed class DrawListBuilder
             else
             {
                 world = LocalMatrix(node) * entry.ParentWorld;
-                var part = MotionPoser.Find(node.Name);
-                if (part != MotionPart.None)
-                    world = MotionPoser.Pose(part, rig, context.Time) * world;
+                if (MotionPoser.Find(node.Name) is { } motion)
+                    world = MotionPoser.Pose(motion, rig, context.Time) * world;
             }
 
             if (node.Visual is { } visual)
