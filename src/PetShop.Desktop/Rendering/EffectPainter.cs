@@ -4,22 +4,10 @@ using PetShop.Game.Scene.Models;
 
 namespace PetShop.Desktop.Rendering;
 
-/// draws the particle effects as small lit shapes. every particle is a pure function of its index
-/// and the effect's age, so effects keep no state and cost nothing when they are not playing
+/// draws the game's particle effects (its effect table) as small lit shapes. every particle is a pure
+/// function of its index and the effect's age, so effects keep no state and cost nothing when they are not playing
 internal static class EffectPainter
 {
-    private static readonly Color4 _heart = new(1f, 0.32f, 0.5f);
-    private static readonly Color4 _gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color4 _note = new(0.42f, 0.8f, 0.38f);
-    private static readonly Color4 _sparkle = new(1f, 0.97f, 0.72f);
-    private static readonly Color4[] _confetti =
-    [
-        new(1f, 0.36f, 0.42f), new(1f, 0.74f, 0.2f), new(0.4f, 0.82f, 0.46f),
-        new(0.32f, 0.66f, 1f), new(0.72f, 0.48f, 1f), new(1f, 0.55f, 0.82f),
-    ];
-
-    private static readonly WorldLabel _x5 = new() { Text = "x5", Color = new Color4(1f, 0.78f, 0.12f), Size = 0.9f };
-
     public static void Paint(ParticleEffect effect, Vector3 origin, in DrawContext context, DrawList list)
     {
         float duration = EffectKinds.DurationOf(effect.Kind);
@@ -27,185 +15,119 @@ internal static class EffectPainter
         if (!effect.Looping && age > duration)
             return;
         list.CountEffect();
+        var description = EffectTable.ByKind.GetValueOrDefault(effect.Kind) ?? EffectTable.Fallback;
+        if (description.WrapsAge)
+            age %= duration;
         var painter = new Painter(origin, context.Facing, effect.Tint, list);
-        switch (effect.Kind)
+        var values = new Values(age, 0f, 0, duration);
+
+        if (description.Label is { } label)
         {
-            case EffectKinds.Hearts: Hearts(painter, age, duration, effect.Looping); break;
-            case EffectKinds.VipSparkle: Vip(painter, age, duration, effect.Looping); break;
-            case EffectKinds.Money: Money(painter, age, count: 7, height: 1f); break;
-            case EffectKinds.MoneyX5: Money(painter, age, count: 16, height: 1.5f); break;
-            case EffectKinds.X5: X5(painter, age % duration, duration, list); break;
-            case EffectKinds.UnlockBurst: Burst(painter, age % duration, duration); break;
-            case EffectKinds.DecorUnlock: Sparkles(painter, age % duration, duration); break;
-            case EffectKinds.AppearanceGlow: Glow(painter, age % duration, duration); break;
-            default: Sparkles(painter, age % duration, duration); break;
+            var offset = new Vector3(Eval(label.X, values), Eval(label.Y, values), Eval(label.Z, values));
+            list.Add(new LabelItem { Position = origin + offset, Label = label.Label, Alpha = Eval(label.Alpha, values), Scale = Eval(label.Scale, values) });
         }
+        foreach (var emitter in description.Emitters)
+            Emit(painter, emitter, values, effect.Looping);
     }
 
-    private static void Hearts(in Painter p, float age, float duration, bool looping)
+    private static void Emit(in Painter p, ParticleEmitter emitter, Values values, bool looping)
     {
-        const int count = 5;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < emitter.Count; i++)
         {
-            if (!Phase(age, duration, i, count, looping, out float t))
-                continue;
-            float size = 0.34f * Pop(t, 0.12f, 0.78f);
-            var offset = new Vector3(0.32f * MathF.Sin((t * 5f) + (i * 2.1f)), 0.15f + (t * 1.2f), 0.2f * MathF.Cos(i * 1.7f));
-            p.Heart(offset, size, _heart);
-        }
-    }
-
-    private static void Vip(in Painter p, float age, float duration, bool looping)
-    {
-        const int count = 7;
-        for (int i = 0; i < count; i++)
-        {
-            if (!Phase(age, duration, i, count, looping, out float t))
-                continue;
-            float angle = (age * 2.4f) + (i * MathF.Tau / count);
-            var offset = new Vector3(MathF.Cos(angle) * 0.62f, 0.2f + (t * 1.9f), MathF.Sin(angle) * 0.62f);
-            p.Star(offset, 0.16f * Pop(t, 0.15f, 0.7f), i % 2 == 0 ? _gold : _sparkle, age * 3f);
-        }
-        float pulse = 0.5f + (0.5f * MathF.Sin(age * 4f));
-        p.Shape(ShapeKind.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.35f + (pulse * 0.15f), 0.02f, 1.35f + (pulse * 0.15f)), Quaternion.Identity, _gold.WithAlpha(0.28f + (pulse * 0.12f)));
-    }
-
-    private static void Money(in Painter p, float age, int count, float height)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            float t = age - (i * 0.045f);
-            if (t <= 0f)
-                continue;
-            float angle = Hash(i, 1) * MathF.Tau;
-            float spread = 0.6f + Hash(i, 2);
-            float up = (3.6f + (Hash(i, 3) * 1.6f)) * height;
-            var offset = new Vector3(MathF.Cos(angle) * spread * t, 0.9f + (up * t) - (7f * t * t), MathF.Sin(angle) * spread * t);
-            if (offset.Y < 0f)
-                continue;
-            float size = Pop(Math.Min(1f, t / 1.1f), 0.1f, 0.8f);
-            var spin = Quaternion.CreateFromYawPitchRoll(t * 9f, MathF.PI / 2f, 0f);
-            if (i % 3 == 2)
-                p.Shape(ShapeKind.Box, offset, new Vector3(0.34f, 0.02f, 0.18f) * size, Quaternion.CreateFromYawPitchRoll(t * 7f, t * 5f, 0.4f), _note);
+            var at = values with { Index = i };
+            float t;
+            if (emitter.Progress is null)
+            {
+                if (!ParticleMath.Staggered(values.Age, values.Duration, i, emitter.Count, looping, out t))
+                    continue;
+            }
             else
-                p.Shape(ShapeKind.Cylinder, offset, new Vector3(0.26f, 0.05f, 0.26f) * size, spin, _gold);
-        }
-    }
-
-    private static void X5(in Painter p, float age, float duration, DrawList list)
-    {
-        float t = age / duration;
-        float alpha = 1f - MathF.Max(0f, (t - 0.7f) / 0.3f);
-        list.Add(new LabelItem { Position = p.Origin + new Vector3(0f, 1.6f + (t * 1.2f), 0f), Label = _x5, Alpha = alpha, Scale = Pop(t, 0.12f, 1.1f) * 1.2f });
-        for (int i = 0; i < 6; i++)
-        {
-            float angle = i * MathF.Tau / 6f;
-            p.Star(new Vector3(MathF.Cos(angle) * t * 1.4f, 1.5f + (t * 0.8f), MathF.Sin(angle) * t * 1.4f), 0.14f * Pop(t, 0.1f, 0.6f), _gold, age * 4f);
-        }
-    }
-
-    private static void Burst(in Painter p, float age, float duration)
-    {
-        float t = age / duration;
-        for (int i = 0; i < 30; i++)
-        {
-            float angle = (i * MathF.Tau / 30f) + (Hash(i, 4) * 0.3f);
-            float speed = 2.2f + (Hash(i, 5) * 2.2f);
-            float up = 4.2f + (Hash(i, 6) * 2.5f);
-            float y = 0.3f + (up * age) - (4.5f * age * age);
-            if (y < 0.02f)
-                y = 0.02f;
-            var offset = new Vector3(MathF.Cos(angle) * speed * age, y, MathF.Sin(angle) * speed * age);
-            var spin = Quaternion.CreateFromYawPitchRoll(age * (4f + i), age * (6f + (i % 5)), i);
-            p.Shape(ShapeKind.Box, offset, new Vector3(0.2f, 0.03f, 0.3f) * Pop(t, 0.05f, 0.8f), spin, _confetti[i % _confetti.Length]);
-        }
-        float ring = Pop(t, 0.01f, 0.5f);
-        p.Shape(ShapeKind.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1f + (t * 7f), 0.02f, 1f + (t * 7f)), Quaternion.Identity, _sparkle.WithAlpha(0.5f * ring * (1f - t)));
-        for (int i = 0; i < 8; i++)
-        {
-            float angle = i * MathF.Tau / 8f;
-            p.Star(new Vector3(MathF.Cos(angle) * 1.2f * t, 0.8f + (t * 2.2f), MathF.Sin(angle) * 1.2f * t), 0.28f * Pop(t, 0.1f, 0.6f), _sparkle, age * 5f);
-        }
-    }
-
-    private static void Sparkles(in Painter p, float age, float duration)
-    {
-        for (int i = 0; i < 12; i++)
-        {
-            float t = (age / duration) - (Hash(i, 7) * 0.3f);
-            if (t <= 0f)
+            {
+                t = Eval(emitter.Progress, at);
+                if (emitter.WaitsToBeBorn && t <= 0f)
+                    continue;
+            }
+            at = at with { Progress = t };
+            var offset = new Vector3(Eval(emitter.X, at), Eval(emitter.Y, at), Eval(emitter.Z, at));
+            if (emitter.StaysAboveGround && offset.Y < 0f)
                 continue;
-            float angle = (i * MathF.Tau / 12f) + (t * 1.5f);
-            float radius = 0.5f + (t * 0.9f);
-            var offset = new Vector3(MathF.Cos(angle) * radius, 0.3f + (t * 1.3f) + (Hash(i, 8) * 0.6f), MathF.Sin(angle) * radius);
-            p.Star(offset, 0.2f * Pop(Math.Min(t, 1f), 0.15f, 0.6f), (i % 3) switch { 0 => _confetti[5], 1 => _gold, _ => _confetti[3] }, age * 4f);
+            var look = emitter.Looks[Wrap(Eval(emitter.LookIndex, at), emitter.Looks.Length)];
+            var color = look.Palette[Wrap(Eval(look.PaletteIndex, at), look.Palette.Length)];
+            if (look.Alpha is { } alpha)
+                color = color.WithAlpha(Eval(alpha, at));
+            switch (look.Shape)
+            {
+                case ParticleShape.Heart:
+                    p.Heart(offset, Eval(look.SizeX, at), color);
+                    break;
+                case ParticleShape.Star:
+                    p.Star(offset, Eval(look.SizeX, at), color, Eval(look.Roll, at));
+                    break;
+                default:
+                    var size = new Vector3(Eval(look.SizeX, at), Eval(look.SizeY, at), Eval(look.SizeZ, at));
+                    var turn = look.Yaw is null
+                        ? Quaternion.Identity
+                        : Quaternion.CreateFromYawPitchRoll(Eval(look.Yaw, at), Eval(look.Pitch, at), Eval(look.Roll, at));
+                    p.Shape(Solid(look.Shape), offset, size, turn, color);
+                    break;
+            }
         }
     }
 
-    private static void Glow(in Painter p, float age, float duration)
+    private static ShapeKind Solid(ParticleShape shape) => shape switch
     {
-        float t = age / duration;
-        float grow = 0.4f + (1.2f * MathF.Sqrt(t));
-        p.Shape(ShapeKind.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(grow), Quaternion.Identity, new Color4(1f, 0.92f, 0.5f, 0.42f * (1f - t)));
-        p.Shape(ShapeKind.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(grow * 1.3f, 0.02f, grow * 1.3f), Quaternion.Identity, _gold.WithAlpha(0.35f * (1f - t)));
-        for (int i = 0; i < 10; i++)
-        {
-            float angle = (i * MathF.Tau / 10f) + (age * 2f);
-            var offset = new Vector3(MathF.Cos(angle) * 0.6f, 0.2f + (t * 1.5f) + (0.2f * (i % 3)), MathF.Sin(angle) * 0.6f);
-            p.Star(offset, 0.15f * Pop(t, 0.1f, 0.7f), i % 2 == 0 ? _gold : _sparkle, age * 4f);
-        }
-    }
+        ParticleShape.Box => ShapeKind.Box,
+        ParticleShape.Sphere => ShapeKind.Sphere,
+        ParticleShape.Cylinder => ShapeKind.Cylinder,
+        _ => ShapeKind.Cone,
+    };
 
-    // a looping particle i of n is born at i / n of the first run, then repeats every run
-    private static bool Phase(float age, float duration, int i, int count, bool looping, out float t)
-    {
-        float born = duration * i / count;
-        t = 0f;
-        if (age < born)
-            return false;
-        float local = (age - born) / duration;
-        if (!looping && local > 1f)
-            return false;
-        t = local - MathF.Floor(local);
-        return true;
-    }
+    private static int Wrap(float index, int count) => ((int)index % count + count) % count;
 
-    // grows in until t = rise, shrinks away after t = fall
-    private static float Pop(float t, float rise, float fall)
+    private static float Eval(ParticleValue value, in Values at) => value.Op switch
     {
-        float grow = Math.Clamp(t / rise, 0f, 1f);
-        float shrink = fall >= 1f ? 1f : Math.Clamp((1f - t) / (1f - fall), 0f, 1f);
-        return grow * shrink;
-    }
+        ParticleOp.Constant => value.Constant,
+        ParticleOp.Age => at.Age,
+        ParticleOp.Progress => at.Progress,
+        ParticleOp.Number => at.Index,
+        ParticleOp.Duration => at.Duration,
+        ParticleOp.Hash => ParticleMath.Hash(at.Index, (int)value.Constant),
+        ParticleOp.Add => Eval(value.Left!, at) + Eval(value.Right!, at),
+        ParticleOp.Subtract => Eval(value.Left!, at) - Eval(value.Right!, at),
+        ParticleOp.Multiply => Eval(value.Left!, at) * Eval(value.Right!, at),
+        ParticleOp.Divide => Eval(value.Left!, at) / Eval(value.Right!, at),
+        ParticleOp.Min => MathF.Min(Eval(value.Left!, at), Eval(value.Right!, at)),
+        ParticleOp.Max => MathF.Max(Eval(value.Left!, at), Eval(value.Right!, at)),
+        ParticleOp.Sin => MathF.Sin(Eval(value.Left!, at)),
+        ParticleOp.Cos => MathF.Cos(Eval(value.Left!, at)),
+        ParticleOp.Sqrt => MathF.Sqrt(Eval(value.Left!, at)),
+        ParticleOp.Modulo => Eval(value.Left!, at) % value.Constant,
+        ParticleOp.Pop => ParticleMath.Pop(Eval(value.Left!, at), value.Rise, value.Fall),
+        _ => 0f,
+    };
 
-    private static float Hash(int i, int salt)
-    {
-        uint h = (uint)((i * 374761393) + (salt * 668265263));
-        h = (h ^ (h >> 13)) * 1274126177u;
-        return (h ^ (h >> 16)) / (float)uint.MaxValue;
-    }
+    private readonly record struct Values(float Age, float Progress, int Index, float Duration);
 
     private readonly ref struct Painter
     {
+        private readonly Vector3 _origin;
         private readonly Quaternion _facing;
         private readonly Color4 _tint;
         private readonly DrawList _list;
 
         public Painter(Vector3 origin, Quaternion facing, Color4 tint, DrawList list)
         {
-            Origin = origin;
+            _origin = origin;
             _facing = facing;
             _tint = tint;
             _list = list;
         }
 
-        public Vector3 Origin { get; }
-
         public void Shape(ShapeKind kind, Vector3 offset, Vector3 size, Quaternion rotation, Color4 color)
         {
             if (size.X <= 0.001f || color.A <= 0.004f)
                 return;
-            var transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Origin + offset);
+            var transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(_origin + offset);
             _list.Add(new DrawItem { Kind = kind, Transform = transform, Color = color * _tint });
         }
 

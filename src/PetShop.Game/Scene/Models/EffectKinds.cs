@@ -1,6 +1,6 @@
 namespace PetShop.Game.Scene.Models;
 
-/// the particle effects the host can draw, by ParticleEffect.Kind, and how long one run lasts
+/// the particle effects, by ParticleEffect.Kind (EffectTable describes how each looks), and how long one run lasts
 public static class EffectKinds
 {
     // confetti bursting out when an aviary, stand or cashier is bought
@@ -36,7 +36,7 @@ public static class EffectKinds
     public const float VipSparkleDuration = 4f;
     public const float AppearanceGlowDuration = 1.6f;
 
-    /// seconds one run of the kind lasts; 1 for a kind the host does not know
+    /// seconds one run of the kind lasts; 1 for a kind the table does not know
     public static float DurationOf(string kind) => kind switch
     {
         UnlockBurst => UnlockBurstDuration,
