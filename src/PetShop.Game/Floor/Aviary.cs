@@ -113,19 +113,21 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
     private void Serve(CustomerQueue queue, CustomerStateMachine customer)
     {
         var serviceTime = _dataProxy.GetServiceTime();
+        customer.CustomerView.SetPetSelectionStatus(true);
+        StartService(queue, customer, serviceTime);
+    }
+
+    protected internal override void Served(CustomerQueue queue, CustomerStateMachine customer)
+    {
         var view = customer.CustomerView;
-        view.SetPetSelectionStatus(true);
-        SelectionProcess(view, serviceTime, () =>
-        {
-            var index = _dataProxy.PetInventoryDataProxy.PetTypeIndexes.GetRandomElement(_engine.Random);
-            var pet = _petSpawner.Spawn(index);
-            pet.FollowTransform(view.PetPosition, view.CurrentSpeed, view.IsMovingByTravelator);
-            customer.PetTypeIndex = index;
-            customer.Disposed += pet.Destroy;
-            view.SetPetSelectionStatus(false);
-            queue.Dequeue();
-            customer.Enter<FinishAviaryQueueState>();
-        });
+        var index = _dataProxy.PetInventoryDataProxy.PetTypeIndexes.GetRandomElement(_engine.Random);
+        var pet = _petSpawner.Spawn(index);
+        pet.FollowTransform(view.PetPosition, view.CurrentSpeed, view.IsMovingByTravelator);
+        customer.PetTypeIndex = index;
+        customer.SoldPet = pet;
+        view.SetPetSelectionStatus(false);
+        queue.Dequeue();
+        customer.Enter<FinishAviaryQueueState>();
     }
 
     private PetView AddNewPet(int index)

@@ -2,7 +2,7 @@ using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
 using PetShop.Game.Data;
 using PetShop.Game.Services;
-using R3;
+using PetShop.Engine.Scene;
 
 namespace PetShop.Game.Floor;
 
@@ -19,8 +19,8 @@ public sealed class Cashier : CustomerServicePlace, IDisposable
     private readonly CashierView _cashierView;
     private readonly EngineContext _engine;
     private readonly CustomerQueue _queue;
-    // the x5 effects' stop timers still running; they end with the cashier
-    private readonly CompositeDisposable _x5Timers = new();
+    // the x5 effects' stop timers; they end with the cashier
+    private readonly List<X5Stop> _x5Stops = [];
 
     public Cashier(SoundsManager soundsManager, IDollarWalletDataProxy dollarWallet, ICashiersDataProxy dataProxy,
         IAviariesDataProxy aviariesDataProxy, IStandsDataProxy standsDataProxy, CashierView cashierView, CashierType position, EngineContext engine)
@@ -45,7 +45,15 @@ public sealed class Cashier : CustomerServicePlace, IDisposable
     public int GetQueueCount() => _queue.Count;
 
     /// stops the x5 effects' timers: nothing of the cashier runs after its floor is gone
-    public void Dispose() => _x5Timers.Dispose();
+    public void Dispose()
+    {
+        foreach (var stop in _x5Stops)
+        {
+            stop.Dispose();
+        }
+
+        _x5Stops.Clear();
+    }
 
     public override void AddCustomer(CustomerStateMachine customerStateMachine) => _queue.AddCustomer(customerStateMachine);
 
@@ -68,10 +76,11 @@ public sealed class Cashier : CustomerServicePlace, IDisposable
         _cashierView.StartUse();
         var serviceTime = _dataProxy.GetServiceTimeForCashier(Position);
         view.SetSelectionStatus(true);
-        SelectionProcess(view, serviceTime, () => TakePayment(customer));
+        StartService(_queue, customer, serviceTime);
     }
 
-    private void TakePayment(CustomerStateMachine customer)
+    // takes the payment
+    protected internal override void Served(CustomerQueue queue, CustomerStateMachine customer)
     {
         var view = customer.CustomerView;
         view.SetSelectionStatus(false);
@@ -84,13 +93,7 @@ public sealed class Cashier : CustomerServicePlace, IDisposable
             if (_cashierView.X5Vfx is { } x5)
             {
                 x5.Play();
-                IDisposable? timer = null;
-                timer = Observable.Timer(TimeSpan.FromSeconds(_cashierView.X5VfxDuration), _engine.Loop.TimeProvider).Subscribe(_ =>
-                {
-                    x5.Stop();
-                    _x5Timers.Remove(timer!);
-                });
-                _x5Timers.Add(timer);
+                FreeX5Stop().Arm(x5, TimeSpan.FromSeconds(_cashierView.X5VfxDuration));
             }
 
             _soundsManager.PlaySound(AudioKey.GetX5Money, 1f, false);
@@ -103,6 +106,52 @@ public sealed class Cashier : CustomerServicePlace, IDisposable
 
         _dollarWallet.AddToWallet(price);
         _cashierView.ReportPayment(price, customer.IsVip);
-        view.GoBy(new StraightLine(view.GetPosition(), _cashierView.FinishPosition), () => customer.Enter<FinishCashierQueueState>());
+        view.WalkTo(_cashierView.FinishPosition, customer.EnterFinishCashierQueue);
+    }
+
+    // one stop timer per x5 effect still showing; a stop that has fired is used for the next
+    private X5Stop FreeX5Stop()
+    {
+        foreach (var stop in _x5Stops)
+        {
+            if (!stop.IsArmed)
+            {
+                return stop;
+            }
+        }
+
+        var added = new X5Stop(_engine.Loop.TimeProvider);
+        _x5Stops.Add(added);
+        return added;
+    }
+
+    /// stops an x5 effect a while after it started, on the loop's clock
+    private sealed class X5Stop : IDisposable
+    {
+        private readonly ITimer _timer;
+        private ParticleEffect? _effect;
+
+        public X5Stop(TimeProvider time) => _timer = time.CreateTimer(static state => ((X5Stop)state!).Fire(), this, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+        public bool IsArmed => _effect is not null;
+
+        public void Arm(ParticleEffect effect, TimeSpan after)
+        {
+            _effect = effect;
+            _timer.Change(after, Timeout.InfiniteTimeSpan);
+        }
+
+        public void Dispose()
+        {
+            _effect = null;
+            _timer.Dispose();
+        }
+
+        private void Fire()
+        {
+            var effect = _effect;
+            _effect = null;
+            effect?.Stop();
+        }
     }
 }

@@ -10,6 +10,9 @@ public sealed class CustomerQueue
     private readonly Vector3 _startPoint;
     private readonly Vector3 _customerDelta;
     private readonly Queue<CustomerStateMachine> _customers = new();
+    // the line as it stood at each dequeue under way: a head served at once dequeues again inside
+    private readonly List<List<CustomerStateMachine>> _snapshots = [];
+    private int _dequeueDepth;
 
     public CustomerQueue(Vector3 startPoint, Vector3 customerDelta)
     {
@@ -37,10 +40,25 @@ public sealed class CustomerQueue
         var head = _customers.Dequeue();
 
         // a new head may be served and dequeued at once: step the others up from a snapshot
-        var position = 1;
-        foreach (var customer in _customers.ToArray())
+        if (_snapshots.Count == _dequeueDepth)
         {
-            SendToPlace(customer, position++);
+            _snapshots.Add([]);
+        }
+
+        var snapshot = _snapshots[_dequeueDepth++];
+        try
+        {
+            snapshot.AddRange(_customers);
+            var position = 1;
+            foreach (var customer in snapshot)
+            {
+                SendToPlace(customer, position++);
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _dequeueDepth--;
         }
 
         return head;
@@ -48,18 +66,17 @@ public sealed class CustomerQueue
 
     public bool Contains(CustomerStateMachine customer) => _customers.Contains(customer);
 
-    private void SendToPlace(CustomerStateMachine customer, int position)
-    {
-        var place = GetPlace(position);
-        var view = customer.CustomerView;
+    private void SendToPlace(CustomerStateMachine customer, int position) =>
+        // a later walk replaces this one, and with it the turn and the head check
+        customer.QueueWalk.Start(this, GetPlace(position), position);
 
-        // a later walk replaces this one, and with it the turn and the head check below
-        view.GoBy(new StraightLine(view.GetPosition(), place), () => view.LookAt(place - _customerDelta, () =>
+    /// the customer has walked to its place in the line and turned to face up it
+    internal void Arrived(CustomerStateMachine customer, Vector3 place, int position)
+    {
+        customer.CustomerView.LookAt(place - _customerDelta, null);
+        if (position == 1)
         {
-            if (position == 1)
-            {
-                CustomerBecameFirst?.Invoke(customer);
-            }
-        }));
+            CustomerBecameFirst?.Invoke(customer);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using PetShop.Engine.Loop;
 using PetShop.Engine.Sequences;
 
@@ -21,7 +20,16 @@ public abstract class CustomerServicePlace
     public abstract void AddCustomer(CustomerStateMachine customerStateMachine);
 
     public void SelectionProcess(CustomerView customerView, float serviceTime, Action callback) =>
-        _sequencer.Start(Serve(customerView, serviceTime, callback));
+        customerView.FreeService().Start(_sequencer, _loop, serviceTime, callback, null, null, null);
+
+    /// serves the customer at the head of the queue for the time, then calls Served
+    protected void StartService(CustomerQueue queue, CustomerStateMachine customer, float serviceTime) =>
+        customer.CustomerView.FreeService().Start(_sequencer, _loop, serviceTime, null, this, queue, customer);
+
+    /// the service of the customer at the head of the queue has ended
+    protected internal virtual void Served(CustomerQueue queue, CustomerStateMachine customer)
+    {
+    }
 
     // the first of the shortest queues, in order of creation
     protected static CustomerQueue GetShortestQueue(IReadOnlyList<CustomerQueue> queues)
@@ -36,24 +44,5 @@ public abstract class CustomerServicePlace
         }
 
         return shortest;
-    }
-
-    private IEnumerator Serve(CustomerView customerView, float serviceTime, Action callback)
-    {
-        var elapsed = 0f;
-        while (elapsed < serviceTime)
-        {
-            // a scene torn down mid-service ends the visit with it
-            if (customerView.Body.IsDestroyed)
-            {
-                yield break;
-            }
-
-            customerView.SetSelectionProcessProgress(elapsed / serviceTime);
-            yield return null;
-            elapsed += _loop.DeltaTime;
-        }
-
-        callback();
     }
 }

@@ -4,7 +4,8 @@ namespace PetShop.Game.Floor;
 
 /// one customer's visit: street, entrance steps, travelator, one aviary, at most one stand, one
 /// cashier, and out again. every transition comes from a movement's completion, from a service
-/// place at the end of its service, or straight from the previous state's entry
+/// place at the end of its service, or straight from the previous state's entry. a body's machine
+/// serves every visit of that body: the controller starts it afresh for the next customer
 public sealed class CustomerStateMachine : StateMachine
 {
     public CustomerStateMachine(CustomerView customerView, TravelatorNavigator travelatorNavigator,
@@ -13,6 +14,8 @@ public sealed class CustomerStateMachine : StateMachine
     {
         CustomerView = customerView;
         IsVip = isVip;
+        QueueWalk = new QueueWalk(this);
+        EnterFinishCashierQueue = Enter<FinishCashierQueueState>;
         AddNewState(new SpawnState(this, customerView));
         var enterShop = new EnterShopState(this, customerView, aviariesController, shopNavigator);
         AddNewState(enterShop);
@@ -32,6 +35,7 @@ public sealed class CustomerStateMachine : StateMachine
         exitShop.ExitedShop += () => ExitedShop?.Invoke();
     }
 
+    /// raised once a visit, when it ends; what listened to one visit is let go with it
     public event Action? Disposed;
 
     public event Action? EnteredShop;
@@ -49,7 +53,39 @@ public sealed class CustomerStateMachine : StateMachine
     /// what a camera follows while the customer walks
     public PetShop.Engine.Scene.SceneObject Body => CustomerView.Body;
 
-    public bool IsVip { get; }
+    public bool IsVip { get; private set; }
 
-    internal void RaiseDisposed() => Disposed?.Invoke();
+    /// the pet bought on this visit; it goes back to its spawner when the visit ends
+    internal PetView? SoldPet { get; set; }
+
+    internal QueueWalk QueueWalk { get; }
+
+    internal Action EnterFinishCashierQueue { get; }
+
+    // the controller that runs the visits, told first when one ends
+    internal CustomersController? Controller { get; set; }
+
+    /// the next customer in this body: a visit as a new machine would start it
+    internal void Renew(bool isVip)
+    {
+        IsVip = isVip;
+        AviaryType = default;
+        PetTypeIndex = 0;
+        StandType = null;
+        SoldPet = null;
+    }
+
+    internal void RaiseDisposed()
+    {
+        var disposed = Disposed;
+        var pet = SoldPet;
+        Disposed = null;
+        EnteredShop = null;
+        ExitedShop = null;
+        SoldPet = null;
+        // the controller may send the next customer off in this very body before the rest hear of it
+        Controller?.Despawned(this);
+        disposed?.Invoke();
+        pet?.Destroy();
+    }
 }

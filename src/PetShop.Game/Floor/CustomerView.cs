@@ -33,12 +33,26 @@ public sealed class CustomerView
     private readonly Func<float> _travelatorSpeed;
     private readonly Action<Vector3> _place;
     private readonly WalkSpacing? _spacing;
+    private readonly EngineContext _engine;
+    private readonly WalkLine _walkLine = new();
+    private readonly Action _arrivedAtBoarding;
+    private readonly Action _ride;
+    private readonly Action _leave;
     private CustomerPool? _pool;
-    private SequenceHandle? _waiting;
+    private WalkWait? _freeWait;
+    private WalkWait? _waiting;
+    private ServiceRoutine? _service;
+    // the ride under way to its boarding point, and the leave waiting for its turn
+    private IMovingLine? _ridePath;
+    private Action? _rideCallback;
+    private Vector3 _boarding;
+    private IMovingLine? _leavePath;
+    private Action? _leaveCallback;
 
     public CustomerView(SceneObject body, EngineContext engine, ICustomersDataProxy customersDataProxy, WalkSpacing? spacing = null)
     {
         _spacing = spacing;
+        _engine = engine;
         _transform = body;
         _customersDataProxy = customersDataProxy;
         _mover = new PathMover(engine.Sequencer, engine.Loop, body);
@@ -49,6 +63,9 @@ public sealed class CustomerView
         _petPosition = Require(body, FloorNames.PetPosition);
         _travelatorSpeed = () => _customersDataProxy.TravelatorSpeed.Value;
         _place = SetPosition;
+        _arrivedAtBoarding = ArrivedAtBoarding;
+        _ride = Ride;
+        _leave = LeaveNow;
     }
 
     public SceneObject Body => _transform;
@@ -69,11 +86,21 @@ public sealed class CustomerView
 
     public bool IsMoving => _mover.IsMoving;
 
+    /// the machine of this body's visits, kept for the next customer in it
+    internal CustomerStateMachine? Machine { get; set; }
+
+    /// the body's own course out of the shop
+    internal WalkLine ExitCourse { get; } = new();
+
     public void OnSpawned(CustomerSpawnInfo spawnInfo, CustomerPool pool) => _pool = pool;
 
     public void OnDespawned()
     {
         _waiting?.Stop();
+        _ridePath = null;
+        _rideCallback = null;
+        _leavePath = null;
+        _leaveCallback = null;
         _waiting = null;
         _spacing?.StoppedRiding(this);
         _pool = null;
@@ -105,6 +132,13 @@ public sealed class CustomerView
         _mover.Start(movingLine, _walkingSpeed, _place, _completeWalk ??= CompleteWalk);
     }
 
+    /// walks straight from where the body stands to the point
+    public void WalkTo(Vector3 point, Action? callback)
+    {
+        _walkLine.Set(GetPosition(), point);
+        GoBy(_walkLine, callback);
+    }
+
     private void CompleteWalk()
     {
         var callback = _walkDone;
@@ -125,14 +159,10 @@ public sealed class CustomerView
     // steps on where no rider is passing, so two riders never share a place on the belt
     public void GoToTravelatorPath(IMovingLine travelatorPath, Action? callback)
     {
-        var boarding = travelatorPath.Lerp(0f);
-        GoBy(new StraightLine(GetPosition(), boarding), () =>
-        {
-            if (_spacing is null)
-                GoByTravelator(travelatorPath, callback);
-            else
-                _spacing.Board(this, boarding, () => GoByTravelator(travelatorPath, callback), Waiting);
-        });
+        _ridePath = travelatorPath;
+        _rideCallback = callback;
+        _boarding = travelatorPath.Lerp(0f);
+        WalkTo(_boarding, _arrivedAtBoarding);
     }
 
     /// walks to the boarding point of the path and rides it, setting off only once the one who left
@@ -145,7 +175,9 @@ public sealed class CustomerView
             return;
         }
 
-        _spacing.Leave(this, travelatorPath.Lerp(0f), () => GoToTravelatorPath(travelatorPath, callback), Waiting);
+        _leavePath = travelatorPath;
+        _leaveCallback = callback;
+        _spacing.Leave(this, travelatorPath.Lerp(0f), _leave, FreeWait());
     }
 
     /// runs go when it is this customer's turn at the entrance steps
@@ -186,16 +218,57 @@ public sealed class CustomerView
 
     public void PlayVipVfx() => _vipCustomerVfx?.Play();
 
+    /// this body's service routine, free for the next service
+    internal ServiceRoutine FreeService()
+    {
+        if (_service is not { IsFree: true })
+            _service = new ServiceRoutine(this);
+        return _service;
+    }
+
+    internal void Waiting(WalkWait wait) => _waiting = wait;
+
+    private WalkWait FreeWait()
+    {
+        if (_freeWait is not { IsFree: true })
+            _freeWait = new WalkWait(_engine, this);
+        return _freeWait;
+    }
+
+    private void ArrivedAtBoarding()
+    {
+        if (_spacing is null)
+            Ride();
+        else
+            _spacing.Board(this, _boarding, _ride, FreeWait());
+    }
+
+    private void Ride()
+    {
+        var path = _ridePath!;
+        var callback = _rideCallback;
+        _ridePath = null;
+        _rideCallback = null;
+        GoByTravelator(path, callback);
+    }
+
+    private void LeaveNow()
+    {
+        var path = _leavePath!;
+        var callback = _leaveCallback;
+        _leavePath = null;
+        _leaveCallback = null;
+        GoToTravelatorPath(path, callback);
+    }
+
     // the rider stands on the belt: the walking flag stays off
     private void Pass(WalkGate? gate, Action go)
     {
         if (gate is null)
             go();
         else
-            gate.Pass(go, Waiting);
+            gate.Pass(go, FreeWait());
     }
-
-    private void Waiting(SequenceHandle handle) => _waiting = handle;
 
     private void GoByTravelator(IMovingLine line, Action? callback)
     {

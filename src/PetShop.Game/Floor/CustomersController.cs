@@ -116,17 +116,32 @@ public sealed class CustomersController : IActivatable, IDisposable
 
         // r is drawn from [0, 1): a chance of 0 still lets r = 0 through, practically never
         var isVip = _engine.Random.NextDouble() <= _customersDataProxy.VipCustomerChance.Value;
-        var customer = new CustomerStateMachine(view, _travelatorNavigator, _aviariesController, _standsController,
-            _cashiersController, _shopNavigator, isVip);
+        // a body that was out before brings its machine along, started afresh
+        var customer = view.Machine;
+        if (customer is { Controller: var controller } && controller == this)
+        {
+            customer.Renew(isVip);
+        }
+        else
+        {
+            customer = new CustomerStateMachine(view, _travelatorNavigator, _aviariesController, _standsController,
+                _cashiersController, _shopNavigator, isVip)
+            {
+                Controller = this,
+            };
+            view.Machine = customer;
+        }
+
         if (isVip)
         {
             view.PlayVipVfx();
         }
 
-        customer.Disposed += () => DespawnCustomer(customer);
         customer.Enter<SpawnState, CustomerSpawnInfo>(spawnInfo);
         return customer;
     }
+
+    internal void Despawned(CustomerStateMachine customer) => DespawnCustomer(customer);
 
     private void DespawnCustomer(CustomerStateMachine customer)
     {

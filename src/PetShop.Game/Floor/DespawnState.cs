@@ -2,7 +2,7 @@ using PetShop.Game.Core;
 
 namespace PetShop.Game.Floor;
 
-// the visit is over: the body goes back to its pool and the machine is not used again
+// the visit is over: the body goes back to its pool, and the machine with it for the next customer in it
 public sealed class DespawnState : IState
 {
     private readonly CustomerStateMachine _machine;

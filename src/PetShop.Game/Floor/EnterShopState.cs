@@ -15,16 +15,26 @@ public sealed class EnterShopState : IState
         _view = view;
         _aviariesController = aviariesController;
         _shopNavigator = shopNavigator;
+        _walkToSteps = WalkToSteps;
+        _climbSteps = ClimbSteps;
+        _enteredShop = OnEnteredShop;
     }
+
+    private readonly Action _walkToSteps;
+    private readonly Action _climbSteps;
+    private readonly Action _enteredShop;
 
     public event Action? EnteredShop;
 
     public void Enter()
     {
-        var steps = _shopNavigator.GetPathToStoreEnter();
         // customers spawned together take the walk in turn rather than as one body
-        _view.PassEntrance(() => _view.GoBy(new StraightLine(_view.GetPosition(), steps.Lerp(0f)), () => _view.GoBy(steps, OnEnteredShop)));
+        _view.PassEntrance(_walkToSteps);
     }
+
+    private void WalkToSteps() => _view.WalkTo(_shopNavigator.GetPathToStoreEnter().Lerp(0f), _climbSteps);
+
+    private void ClimbSteps() => _view.GoBy(_shopNavigator.GetPathToStoreEnter(), _enteredShop);
 
     public void Exit()
     {

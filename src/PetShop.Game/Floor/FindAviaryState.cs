@@ -13,10 +13,13 @@ public sealed class FindAviaryState : IState
         _machine = machine;
         _view = view;
         _travelatorNavigator = travelatorNavigator;
+        _aviaryFound = OnAviaryFound;
     }
 
+    private readonly Action _aviaryFound;
+
     public void Enter() =>
-        _view.GoToTravelatorPath(_travelatorNavigator.GetPathToAviary(_machine.AviaryType), OnAviaryFound);
+        _view.GoToTravelatorPath(_travelatorNavigator.GetPathToAviary(_machine.AviaryType), _aviaryFound);
 
     public void Exit()
     {

@@ -13,12 +13,15 @@ public sealed class FindStandState : IState
         _machine = machine;
         _view = view;
         _travelatorNavigator = travelatorNavigator;
+        _queueAtStand = _machine.Enter<StandQueueState>;
     }
+
+    private readonly Action _queueAtStand;
 
     public void Enter()
     {
         var standType = _machine.StandType ?? throw new InvalidOperationException("A customer looks for a stand without having chosen one.");
-        _view.GoToTravelatorPath(_travelatorNavigator.GetPathToStand(_machine.AviaryType, standType), () => _machine.Enter<StandQueueState>());
+        _view.GoToTravelatorPath(_travelatorNavigator.GetPathToStand(_machine.AviaryType, standType), _queueAtStand);
     }
 
     public void Exit()

@@ -13,10 +13,13 @@ public sealed class FinishCashierQueueState : IState
         _machine = machine;
         _view = view;
         _shopNavigator = shopNavigator;
+        _exitShop = _machine.Enter<ExitShopState>;
     }
 
+    private readonly Action _exitShop;
+
     public void Enter() =>
-        _view.GoBy(_shopNavigator.GetPathToExitShop(_view.GetPosition()), () => _machine.Enter<ExitShopState>());
+        _view.GoBy(_shopNavigator.GetPathToExitShop(_view.GetPosition(), _view.ExitCourse), _exitShop);
 
     public void Exit()
     {

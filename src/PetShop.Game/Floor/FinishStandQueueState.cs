@@ -14,7 +14,13 @@ public sealed class FinishStandQueueState : IState
         _machine = machine;
         _view = view;
         _travelatorNavigator = travelatorNavigator;
+        _leave = Leave;
+        _queueAtCashier = _machine.Enter<CashierQueueState>;
     }
+
+    private readonly Action _leave;
+    private readonly Action _queueAtCashier;
+    private IMovingLine? _path;
 
     public void Enter()
     {
@@ -24,11 +30,19 @@ public sealed class FinishStandQueueState : IState
         var aside = AsideOfQueueHeads(at, path.Lerp(0f));
         if (aside == at)
         {
-            _view.LeaveByTravelatorPath(path, () => _machine.Enter<CashierQueueState>());
+            _view.LeaveByTravelatorPath(path, _queueAtCashier);
             return;
         }
 
-        _view.GoBy(new StraightLine(at, aside), () => _view.LeaveByTravelatorPath(path, () => _machine.Enter<CashierQueueState>()));
+        _path = path;
+        _view.WalkTo(aside, _leave);
+    }
+
+    private void Leave()
+    {
+        var path = _path!;
+        _path = null;
+        _view.LeaveByTravelatorPath(path, _queueAtCashier);
     }
 
     /// the stand's queue heads stand in a column beside the belt: a leaver first steps out of it

@@ -15,7 +15,13 @@ public sealed class GetNextStandState : IState
         _view = view;
         _standsController = standsController;
         _travelatorNavigator = travelatorNavigator;
+        _rideSecond = RideSecond;
+        _queueAtCashier = _machine.Enter<CashierQueueState>;
     }
+
+    private readonly Action _rideSecond;
+    private readonly Action _queueAtCashier;
+    private IMovingLine? _second;
 
     public void Enter()
     {
@@ -28,7 +34,15 @@ public sealed class GetNextStandState : IState
 
         // no stand: straight to the cashiers, crossing the island where a stand would stand
         var (first, second) = _travelatorNavigator.GetPathToCashier(_machine.AviaryType);
-        _view.GoToTravelatorPath(first, () => _view.GoToTravelatorPath(second, () => _machine.Enter<CashierQueueState>()));
+        _second = second;
+        _view.GoToTravelatorPath(first, _rideSecond);
+    }
+
+    private void RideSecond()
+    {
+        var second = _second!;
+        _second = null;
+        _view.GoToTravelatorPath(second, _queueAtCashier);
     }
 
     public void Exit()

@@ -32,6 +32,8 @@ public sealed class PetView
     private Action? _legDone;
     private Action? _completeLeg;
     private SceneObject? _home;
+    private Follower? _follower;
+    private SequenceHandle? _followHandle;
 
     public PetView(SceneObject body, EngineContext engine)
         : this(body, engine, null, 0)
@@ -91,7 +93,11 @@ public sealed class PetView
     {
         _mover.Stop();
         _follow?.Stop();
-        _follow = _sequencer.Start(Follow(target, customerSpeed, isMovingByTravelator), _transform);
+        // the follow routine and its handle serve every sale of a pooled body
+        if (_follower is not { IsFree: true })
+            _follower = new Follower(this);
+        _follower.Set(target, customerSpeed, isMovingByTravelator);
+        _follow = _followHandle = _sequencer.Start(_follower, _transform, _followHandle);
     }
 
     public void PlayAppearanceGlowVfx() => _transform.FindChild(FloorNames.AppearanceGlow)?.Visual?.Effect?.Play();
@@ -134,26 +140,64 @@ public sealed class PetView
         _transform.SetActive(true);
     }
 
-    private IEnumerator Follow(SceneObject target, ReadOnlyObservableValue<float> customerSpeed, ReadOnlyObservableValue<bool> isRiding)
+    private void FollowStep(SceneObject target, ReadOnlyObservableValue<float> customerSpeed, ReadOnlyObservableValue<bool> isRiding)
     {
-        _transform.Position = target.Position;
-        while (true)
+        var delta = target.Position - _transform.Position;
+        var distance = delta.Length();
+        if (distance < MaxStayingDistance)
         {
-            var delta = target.Position - _transform.Position;
-            var distance = delta.Length();
-            if (distance < MaxStayingDistance)
-            {
-                Animator.SetBool(FloorNames.IsWalking, false);
-            }
-            else
-            {
-                // a pet standing on the belt behind its rider does not walk
-                Animator.SetBool(FloorNames.IsWalking, !isRiding.Value);
-                var speed = (1f + (distance / AccelerationDistance)) * customerSpeed.Value;
-                SetPosition(_transform.Position + (delta / distance * (speed * _loop.DeltaTime)));
-            }
-
-            yield return null;
+            Animator.SetBool(FloorNames.IsWalking, false);
         }
+        else
+        {
+            // a pet standing on the belt behind its rider does not walk
+            Animator.SetBool(FloorNames.IsWalking, !isRiding.Value);
+            var speed = (1f + (distance / AccelerationDistance)) * customerSpeed.Value;
+            SetPosition(_transform.Position + (delta / distance * (speed * _loop.DeltaTime)));
+        }
+    }
+
+    /// trots after a target each frame, from the target's own place at the start, until stopped
+    private sealed class Follower(PetView pet) : IEnumerator
+    {
+        private SceneObject? _target;
+        private ReadOnlyObservableValue<float>? _speed;
+        private ReadOnlyObservableValue<bool>? _riding;
+        private bool _started;
+        private bool _inside;
+
+        public object? Current => null;
+
+        public bool IsFree => !_inside;
+
+        public void Set(SceneObject target, ReadOnlyObservableValue<float> speed, ReadOnlyObservableValue<bool> riding)
+        {
+            _target = target;
+            _speed = speed;
+            _riding = riding;
+            _started = false;
+        }
+
+        public bool MoveNext()
+        {
+            _inside = true;
+            try
+            {
+                if (!_started)
+                {
+                    _started = true;
+                    pet._transform.Position = _target!.Position;
+                }
+
+                pet.FollowStep(_target!, _speed!, _riding!);
+                return true;
+            }
+            finally
+            {
+                _inside = false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

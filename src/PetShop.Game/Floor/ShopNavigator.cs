@@ -20,14 +20,16 @@ public sealed class ShopNavigator
 
     public Vector3 GetExitShopPosition() => _points.ExitShopPoint;
 
-    /// from a till to the exit point: along the till's own row to the exit lane, then across
-    public IMovingLine GetPathToExitShop(Vector3 from)
+    /// from a till to the exit point: along the till's own row to the exit lane, then across; laid
+    /// on the walker's own course
+    public IMovingLine GetPathToExitShop(Vector3 from, WalkLine course)
     {
         var exit = _points.ExitShopPoint;
         if (from.X >= _points.ExitLaneX)
-            return new StraightLine(from, exit);
-        var lane = new Vector3(_points.ExitLaneX, from.Y, from.Z);
-        return new CompositeLine(new StraightLine(from, lane), new StraightLine(lane, exit));
+            course.Set(from, exit);
+        else
+            course.Set(from, new Vector3(_points.ExitLaneX, from.Y, from.Z), exit);
+        return course;
     }
 
     public Vector3 GetShopEnter() => _points.UpperStepsEnterPoint;

@@ -66,13 +66,14 @@ public sealed class Stand : CustomerServicePlace, IDisposable
     private void Serve(CustomerQueue queue, CustomerStateMachine customer)
     {
         var serviceTime = _dataProxy.GetServiceTime();
-        var view = customer.CustomerView;
-        view.SetSelectionStatus(true);
-        SelectionProcess(view, serviceTime, () =>
-        {
-            view.SetSelectionStatus(false);
-            queue.Dequeue();
-            customer.Enter<FinishStandQueueState>();
-        });
+        customer.CustomerView.SetSelectionStatus(true);
+        StartService(queue, customer, serviceTime);
+    }
+
+    protected internal override void Served(CustomerQueue queue, CustomerStateMachine customer)
+    {
+        customer.CustomerView.SetSelectionStatus(false);
+        queue.Dequeue();
+        customer.Enter<FinishStandQueueState>();
     }
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using PetShop.Engine.Hosting;
-using PetShop.Engine.Sequences;
 
 namespace PetShop.Game.Floor;
 
@@ -12,7 +10,7 @@ public sealed class WalkGate
 
     internal WalkGate(EngineContext engine) => _engine = engine;
 
-    public void Pass(Action go, Action<SequenceHandle> started)
+    internal void Pass(Action go, WalkWait wait)
     {
         double now = _engine.Loop.Time;
         if (now >= _nextFree - 1e-6)
@@ -22,14 +20,8 @@ public sealed class WalkGate
             return;
         }
 
-        float wait = (float)(_nextFree - now);
+        float seconds = (float)(_nextFree - now);
         _nextFree += WalkSpacing.GateInterval;
-        started(_engine.Sequencer.Start(Later(wait, go)));
-    }
-
-    private static IEnumerator Later(float seconds, Action go)
-    {
-        yield return Wait.Seconds(seconds);
-        go();
+        wait.StartSeconds(seconds, go);
     }
 }

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using PetShop.Engine.Hosting;
-using PetShop.Engine.Sequences;
 
 namespace PetShop.Game.Floor;
 
@@ -54,7 +52,7 @@ public sealed class WalkSpacing
     public void StoppedRiding(CustomerView rider) => _riders.Remove(rider);
 
     /// runs board now when the belt is clear at the point, else once it is (or the wait is too long)
-    public void Board(CustomerView customer, Vector3 point, Action board, Action<SequenceHandle> started)
+    internal void Board(CustomerView customer, Vector3 point, Action board, WalkWait wait)
     {
         if (IsClear(customer, point))
         {
@@ -62,13 +60,13 @@ public sealed class WalkSpacing
             return;
         }
 
-        started(_engine.Sequencer.Start(WaitForGap(customer, point, board)));
+        wait.StartGap(this, point, board);
     }
 
     /// runs go when the customer may walk from where it stands to the boarding point: when every
     /// other customer on its way there is a gap ahead of it or a gap behind it, and none is standing
     /// at the point waiting to board (this one would walk into it), or once it has waited long enough
-    public void Leave(CustomerView customer, Vector3 boarding, Action go, Action<SequenceHandle> started)
+    internal void Leave(CustomerView customer, Vector3 boarding, Action go, WalkWait wait)
     {
         if (!_leavers.TryGetValue(boarding, out var leavers))
             _leavers[boarding] = leavers = [];
@@ -79,24 +77,10 @@ public sealed class WalkSpacing
             return;
         }
 
-        started(_engine.Sequencer.Start(WaitToLeave(customer, leavers, boarding, go)));
+        wait.StartLeave(leavers, boarding, go);
     }
 
-    private IEnumerator WaitToLeave(CustomerView customer, List<CustomerView> leavers, Vector3 boarding, Action go)
-    {
-        float waited = 0f;
-        do
-        {
-            yield return null;
-            waited += _engine.Loop.DeltaTime;
-        }
-        while (!MayLeave(customer, leavers, boarding) && waited < MaxLeavingWait);
-
-        leavers.Add(customer);
-        go();
-    }
-
-    private static bool MayLeave(CustomerView customer, List<CustomerView> leavers, Vector3 boarding)
+    internal static bool MayLeave(CustomerView customer, List<CustomerView> leavers, Vector3 boarding)
     {
         // those gone from the floor no longer count (the ones on the belt left the list as they boarded)
         leavers.RemoveAll(static l => !l.Body.ActiveInHierarchy);
@@ -115,19 +99,7 @@ public sealed class WalkSpacing
 
     private static float Ground(Vector3 v) => MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
 
-    private IEnumerator WaitForGap(CustomerView customer, Vector3 point, Action board)
-    {
-        float waited = 0f;
-        while (!IsClear(customer, point) && waited < MaxBoardingWait)
-        {
-            yield return null;
-            waited += _engine.Loop.DeltaTime;
-        }
-
-        board();
-    }
-
-    private bool IsClear(CustomerView customer, Vector3 point)
+    internal bool IsClear(CustomerView customer, Vector3 point)
     {
         foreach (var rider in _riders)
         {

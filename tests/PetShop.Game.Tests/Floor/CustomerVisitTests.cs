@@ -43,6 +43,45 @@ public class CustomerVisitTests
     }
 
     [Fact]
+    public void each_customer_in_a_body_back_from_a_visit_makes_a_visit_of_its_own_with_its_own_pet_sale_and_listeners()
+    {
+        using var bed = new FloorTestBed(state =>
+        {
+            CatBallLily(state);
+            state.shop.parkingLevel = 1;
+        });
+        bed.Activate();
+        Assert.True(bed.RunUntil(() => bed.Customers.Customers.Count == 1, 2));
+        var machines = new List<CustomerStateMachine>();
+        var ended = new List<int>();
+        var petFollowingAtExit = new List<bool>();
+        void Watch()
+        {
+            var customer = Assert.Single(bed.Customers.Customers);
+            var visit = machines.Count + 1;
+            machines.Add(customer);
+            customer.ExitedShop += () => petFollowingAtExit.Add(customer.SoldPet is { IsDestroyed: false } pet
+                && Vector3.Distance(pet.Position, customer.CustomerView.GetPosition()) < 2f);
+            customer.Disposed += () => ended.Add(visit);
+        }
+
+        Watch();
+        for (var visit = 1; visit <= 6; visit++)
+        {
+            Assert.True(bed.RunUntil(() => ended.Count == visit, 120));
+            if (visit < 6)
+                Watch();
+        }
+
+        // the shop has several customer models: a body comes back at least once in six visits
+        Assert.True(machines.Distinct().Count() < machines.Count);
+        Assert.Equal([1, 2, 3, 4, 5, 6], ended);
+        Assert.Equal(Enumerable.Repeat(true, 6), petFollowingAtExit);
+        Assert.Equal(6 * (CatPrice + BallPrice), bed.Dollars, 6);
+        Assert.Empty(bed.Logs.Errors);
+    }
+
+    [Fact]
     public void a_shop_without_stands_sends_the_customer_from_the_aviary_straight_to_the_cashier_who_charges_the_pet_alone()
     {
         using var bed = new FloorTestBed(state =>
