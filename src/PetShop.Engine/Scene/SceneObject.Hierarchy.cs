@@ -112,6 +112,8 @@ public sealed partial class SceneObject
         parent?._children.Add(this);
         _worldDirty = false;
         MarkWorldDirty();
+        _rotationValid = true;
+        MarkRotationDirty();
         if (worldPositionStays)
         {
             Position = position;
@@ -147,6 +149,8 @@ public sealed partial class SceneObject
 
         _parent?._children.Remove(this);
         _parent = null;
+        _rotationValid = true;
+        MarkRotationDirty();
         MarkDestroyed(this);
     }
 

@@ -26,6 +26,10 @@ public sealed partial class SceneObject
     private Matrix4x4 _inverseWorld;
     private bool _inverseValid;
     private bool _invertible;
+    // the world rotation, kept until a rotation on the way up changes: walkers move every frame but
+    // seldom turn, so this outlives the world matrix (a kept child rotation implies a kept parent one)
+    private Quaternion _rotation;
+    private bool _rotationValid;
     private BoxCollider? _collider;
     private Animator? _animator;
     private EventStream<Unit>? _enabled;
@@ -116,6 +120,7 @@ public sealed partial class SceneObject
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            MarkRotationDirty();
             MarkWorldDirty();
         }
     }
@@ -157,7 +162,11 @@ public sealed partial class SceneObject
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        // the translation row of local * parent is the local position through the parent's matrix,
+        // to the bit: no need to build the whole matrix of a node that moved
+        get => !_worldDirty ? _worldMatrix.Translation
+            : _parent is null ? _localPosition
+            : Vector3.Transform(_localPosition, _parent.WorldMatrix);
         set
         {
             if (_parent is null || !_parent.TryGetInverseWorld(out var toParent))
@@ -173,7 +182,22 @@ public sealed partial class SceneObject
     /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        get
+        {
+            if (_parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (!_rotationValid)
+            {
+                _rotation = _parent.Rotation * _localRotation;
+                _rotationValid = true;
+            }
+
+            return _rotation;
+        }
+
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -241,6 +265,20 @@ public sealed partial class SceneObject
 
         inverse = _inverseWorld;
         return _invertible;
+    }
+
+    private void MarkRotationDirty()
+    {
+        if (!_rotationValid && _parent is not null)
+        {
+            return;
+        }
+
+        _rotationValid = false;
+        foreach (var child in _children)
+        {
+            child.MarkRotationDirty();
+        }
     }
 
     private void MarkWorldDirty()

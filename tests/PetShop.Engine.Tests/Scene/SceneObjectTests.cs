@@ -192,6 +192,51 @@ public class SceneObjectTests
         Assert.Equal(product, SceneObject.LocalMatrix(scale, rotation, position));
     }
 
+    // the world pose worked out afresh from the local poses up the tree, nothing kept
+    private static Quaternion RotationAfresh(SceneObject node) =>
+        node.Parent is null ? node.LocalRotation : RotationAfresh(node.Parent) * node.LocalRotation;
+
+    private static Matrix4x4 MatrixAfresh(SceneObject node)
+    {
+        var local = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition);
+        return node.Parent is null ? local : local * MatrixAfresh(node.Parent);
+    }
+
+    [Fact]
+    public void kept_world_rotations_and_positions_follow_every_change_above_them()
+    {
+        var root = new SceneObject("root") { LocalEulerAngles = new Vector3(0, 30, 0) };
+        var mid = new SceneObject("mid", root) { LocalPosition = new Vector3(1, 0, 2), LocalScale = new Vector3(2, 1, 2) };
+        mid.LocalEulerAngles = new Vector3(10, 20, 0);
+        var leaf = new SceneObject("leaf", mid) { LocalPosition = new Vector3(0.5f, 0, -1) };
+        leaf.LocalEulerAngles = new Vector3(0, 45, 5);
+        var other = new SceneObject("other") { LocalEulerAngles = new Vector3(0, -70, 0), LocalPosition = new Vector3(-3, 0, 4) };
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("nothing", () => { }),
+            ("the root turns", () => root.LocalEulerAngles = new Vector3(0, 80, 0)),
+            ("the middle moves", () => mid.LocalPosition = new Vector3(4, 1, -2)),
+            ("the middle turns", () => mid.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.2f, 0f)),
+            ("the leaf turns", () => leaf.LocalEulerAngles = new Vector3(0, 200, 0)),
+            ("the middle moves under another root", () => mid.SetParent(other)),
+            ("the other root turns", () => other.LocalEulerAngles = new Vector3(0, 15, 0)),
+            ("the middle becomes a root", () => mid.SetParent(null)),
+            ("the middle turns as a root", () => mid.LocalEulerAngles = new Vector3(0, 5, 0)),
+            ("the middle goes back under the first root", () => mid.SetParent(root, worldPositionStays: true)),
+            ("the root turns again", () => root.Rotation = Quaternion.CreateFromYawPitchRoll(-0.5f, 0f, 0.1f)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            // read before and after the world matrix is built, so both ways of reading are checked
+            change();
+            Assert.True(RotationAfresh(leaf) == leaf.Rotation, $"rotation after {what}");
+            Assert.True(MatrixAfresh(leaf).Translation == leaf.Position, $"position after {what}");
+            Assert.True(MatrixAfresh(leaf) == leaf.WorldMatrix, $"matrix after {what}");
+            Assert.True(RotationAfresh(mid) == mid.Rotation, $"middle rotation after {what}");
+        }
+    }
+
     [Fact]
     public void a_world_position_set_under_a_moved_parent_lands_there()
     {
