@@ -6,6 +6,8 @@ namespace PetShop.Game.Floor;
 public sealed class CompositeLine : IMovingLine
 {
     private readonly IMovingLine[] _movingLines;
+    // the parts' lengths, asked once: a walker's every frame looks its part up
+    private readonly float[] _lengths;
     private readonly float _length;
 
     public CompositeLine(params IMovingLine[] movingLines)
@@ -17,9 +19,11 @@ public sealed class CompositeLine : IMovingLine
         }
 
         _movingLines = (IMovingLine[])movingLines.Clone();
-        foreach (var line in _movingLines)
+        _lengths = new float[_movingLines.Length];
+        for (var i = 0; i < _movingLines.Length; i++)
         {
-            _length += line.GetLength();
+            _lengths[i] = _movingLines[i].GetLength();
+            _length += _lengths[i];
         }
     }
 
@@ -28,12 +32,13 @@ public sealed class CompositeLine : IMovingLine
         var target = Math.Clamp(progress, 0f, 1f) * _length;
         var begin = 0f;
         var lastBegin = 0f;
-        foreach (var line in _movingLines)
+        var lengths = _lengths;
+        for (var i = 0; i < lengths.Length; i++)
         {
-            var length = line.GetLength();
+            var length = lengths[i];
             if (begin + length >= target)
             {
-                return line.Lerp((target - begin) / length);
+                return _movingLines[i].Lerp((target - begin) / length);
             }
 
             lastBegin = begin;
@@ -41,8 +46,7 @@ public sealed class CompositeLine : IMovingLine
         }
 
         // the target overshoots the summed lengths by rounding
-        var last = _movingLines[^1];
-        return last.Lerp((target - lastBegin) / last.GetLength());
+        return _movingLines[^1].Lerp((target - lastBegin) / lengths[^1]);
     }
 
     public float GetLength() => _length;
