@@ -42,6 +42,10 @@ public sealed class Turner
         return 2f * MathF.Acos(dot) * (180f / MathF.PI);
     }
 
+    // the same answer as AngleDegrees(a, b) <= SameAngleDegrees without the arc cosine: the largest
+    // float below one already gives some 0.04 degrees, so only a dot product of one gets under the limit
+    internal static bool IsFacing(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) >= 1f;
+
     public void TurnTowards(Vector3 step)
     {
         if ((step.X * step.X) + (step.Z * step.Z) < 1e-12f || _body.IsDestroyed)
@@ -52,7 +56,7 @@ public sealed class Turner
         _target = Heading(step);
 
         // already facing the way: a walker going straight needs no turn
-        if (!_turning && AngleDegrees(_body.Rotation, _target) <= SameAngleDegrees)
+        if (!_turning && IsFacing(_body.Rotation, _target))
         {
             return;
         }

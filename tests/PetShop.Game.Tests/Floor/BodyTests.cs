@@ -30,6 +30,32 @@ public class BodyTests
     }
 
     [Fact]
+    public void facing_a_heading_agrees_with_the_angle_limit_for_headings_at_and_around_it()
+    {
+        // headings from the same angle up to well past the limit, each against a body turned by a
+        // float's width either way; a half turn and a quaternion of no number close the table
+        var body = Turner.Heading(new Vector3(0.3f, 0f, 1f));
+        var cases = new List<Quaternion> { body, new(float.NaN, 0f, 0f, 1f), Turner.Heading(new Vector3(-0.3f, 0f, -1f)) };
+        foreach (var degrees in new[] { 0.001f, 0.005f, 0.01f, 0.02f, 0.03f, 0.04f, 0.05f, 0.1f, 1f })
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            cases.Add(body * turn);
+            cases.Add(Quaternion.Inverse(turn) * body);
+            cases.Add(Quaternion.Normalize(new Quaternion(body.X, body.Y + (degrees * 1e-4f), body.Z, body.W)));
+        }
+
+        var facing = 0;
+        foreach (var target in cases)
+        {
+            var byAngle = Turner.AngleDegrees(body, target) <= 0.01f;
+            Assert.Equal(byAngle, Turner.IsFacing(body, target));
+            facing += byAngle ? 1 : 0;
+        }
+
+        Assert.InRange(facing, 2, cases.Count - 3);
+    }
+
+    [Fact]
     public void a_rider_rides_six_units_at_the_travelator_speed_without_the_walking_flag()
     {
         using var bed = new FloorTestBed(state => state.shop.travelatorLevel = 1);
