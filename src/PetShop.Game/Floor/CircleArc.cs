@@ -24,7 +24,9 @@ public sealed class CircleArc : IMovingLine
     public Vector3 Lerp(float progress)
     {
         var phi = _startAngle + (Math.Clamp(progress, 0f, 1f) * _angleRadian);
-        return new Vector3(_center.X - (_radius * MathF.Sin(phi)), _center.Y, _center.Z + (_radius * MathF.Cos(phi)));
+        // one call for both: the same values as Sin and Cos apart, to the bit
+        var (sin, cos) = MathF.SinCos(phi);
+        return new Vector3(_center.X - (_radius * sin), _center.Y, _center.Z + (_radius * cos));
     }
 
     public float GetLength() => MathF.Abs(_angleRadian) * _radius;
