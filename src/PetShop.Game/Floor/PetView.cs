@@ -61,9 +61,10 @@ public sealed class PetView
 
     public bool IsDestroyed => _returned || _transform.IsDestroyed;
 
-    public void SetPosition(Vector3 position)
+    public void SetPosition(Vector3 position) => SetPosition(position, _transform.Position);
+
+    private void SetPosition(Vector3 position, Vector3 previous)
     {
-        var previous = _transform.Position;
         _transform.Position = position;
         if (position != previous)
         {
@@ -142,7 +143,8 @@ public sealed class PetView
 
     private void FollowStep(SceneObject target, ReadOnlyObservableValue<float> customerSpeed, ReadOnlyObservableValue<bool> isRiding)
     {
-        var delta = target.Position - _transform.Position;
+        var at = _transform.Position;
+        var delta = target.Position - at;
         var distance = delta.Length();
         if (distance < MaxStayingDistance)
         {
@@ -153,7 +155,7 @@ public sealed class PetView
             // a pet standing on the belt behind its rider does not walk
             Animator.SetBool(FloorNames.IsWalking, !isRiding.Value);
             var speed = (1f + (distance / AccelerationDistance)) * customerSpeed.Value;
-            SetPosition(_transform.Position + (delta / distance * (speed * _loop.DeltaTime)));
+            SetPosition(at + (delta / distance * (speed * _loop.DeltaTime)), at);
         }
     }
 
