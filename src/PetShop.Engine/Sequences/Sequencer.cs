@@ -113,40 +113,62 @@ public sealed class Sequencer : IDisposable
 
     private void Update()
     {
+        // routines started during the pass are listed after count and first resume next frame; what
+        // still runs after its turn moves down over what has ended, so the list keeps every entry
+        // once and in order, and entries that end after their turn go on the next pass
         var count = _running.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var (handle, generation) = _running[i];
-            if (!handle.IsRunning || handle.Generation != generation)
+            var entry = _running[i];
+            var handle = entry.Handle;
+            if (handle.IsRunning && handle.Generation == entry.Generation)
             {
-                continue;
+                Resume(handle);
             }
 
-            if (handle.Owner is { IsDestroyed: true })
+            if (handle.IsRunning && handle.Generation == entry.Generation)
             {
-                handle.Stop();
-                continue;
-            }
+                if (kept != i)
+                {
+                    _running[i] = _running[kept];
+                    _running[kept] = entry;
+                }
 
-            bool ready;
-            try
-            {
-                ready = IsReady(handle);
-            }
-            catch (Exception exception)
-            {
-                _loop.ReportException(exception);
-                Release(handle);
-                continue;
-            }
-
-            if (ready)
-            {
-                Advance(handle);
+                kept++;
             }
         }
 
-        _running.RemoveAll(static entry => !entry.Handle.IsRunning || entry.Handle.Generation != entry.Generation);
+        if (kept < count)
+        {
+            _running.RemoveRange(kept, count - kept);
+        }
+    }
+
+    private void Resume(SequenceHandle handle)
+    {
+        if (handle.Owner is { IsDestroyed: true })
+        {
+            handle.Stop();
+            return;
+        }
+
+        bool ready;
+        try
+        {
+            ready = IsReady(handle);
+        }
+        catch (Exception exception)
+        {
+            _loop.ReportException(exception);
+            Release(handle);
+            return;
+        }
+
+        if (ready)
+        {
+            Advance(handle);
+        }
     }
 
     private bool IsReady(SequenceHandle handle) =>
