@@ -30,6 +30,10 @@ public sealed partial class SceneObject
     // seldom turn, so this outlives the world matrix (a kept child rotation implies a kept parent one)
     private Quaternion _rotation;
     private bool _rotationValid;
+    // set when a child keeps a world matrix or rotation of its own: only then must a change here
+    // visit the children (a walker's parts are seldom read on their own, so mostly it need not)
+    private bool _childMatrixKept;
+    private bool _childRotationKept;
     private BoxCollider? _collider;
     private Animator? _animator;
     private EventStream<Unit>? _enabled;
@@ -151,7 +155,16 @@ public sealed partial class SceneObject
             if (_worldDirty)
             {
                 var local = LocalMatrix(_localScale, _localRotation, _localPosition);
-                _worldMatrix = _parent is null ? local : local * _parent.WorldMatrix;
+                if (_parent is null)
+                {
+                    _worldMatrix = local;
+                }
+                else
+                {
+                    _worldMatrix = local * _parent.WorldMatrix;
+                    _parent._childMatrixKept = true;
+                }
+
                 _worldDirty = false;
             }
 
@@ -193,6 +206,7 @@ public sealed partial class SceneObject
             {
                 _rotation = _parent.Rotation * _localRotation;
                 _rotationValid = true;
+                _parent._childRotationKept = true;
             }
 
             return _rotation;
@@ -269,31 +283,32 @@ public sealed partial class SceneObject
 
     private void MarkRotationDirty()
     {
-        if (!_rotationValid && _parent is not null)
+        _rotationValid = false;
+        if (!_childRotationKept)
         {
             return;
         }
 
-        _rotationValid = false;
-        foreach (var child in _children)
+        _childRotationKept = false;
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MarkRotationDirty();
+            _children[i].MarkRotationDirty();
         }
     }
 
     private void MarkWorldDirty()
     {
-        // a dirty node's subtree is dirty already: reading a child's matrix cleans its parent first
-        if (_worldDirty)
+        _worldDirty = true;
+        _inverseValid = false;
+        if (!_childMatrixKept)
         {
             return;
         }
 
-        _worldDirty = true;
-        _inverseValid = false;
-        foreach (var child in _children)
+        _childMatrixKept = false;
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MarkWorldDirty();
+            _children[i].MarkWorldDirty();
         }
     }
 }
