@@ -15,6 +15,9 @@ public sealed class Animator : IFrameStamped
 
     private readonly Dictionary<string, bool> _flags = [];
     private readonly HashSet<string> _triggers = [];
+    // the flag set last and its value, which it still has: a follower sets the same flag each frame
+    private string? _lastName;
+    private bool _lastValue;
 
     /// <summary>Every flag set so far.</summary>
     public IReadOnlyDictionary<string, bool> Flags => _flags;
@@ -29,6 +32,13 @@ public sealed class Animator : IFrameStamped
     public void SetBool(string name, bool value)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (ReferenceEquals(name, _lastName) && value == _lastValue)
+        {
+            return;
+        }
+
+        _lastName = name;
+        _lastValue = value;
         if (_flags.TryGetValue(name, out var old) && old == value)
         {
             return;
@@ -62,6 +72,7 @@ public sealed class Animator : IFrameStamped
     public void Reset()
     {
         _flags.Clear();
+        _lastName = null;
         _triggers.Clear();
         _advanced = 0f;
         _clock = null;

@@ -266,6 +266,24 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void setting_the_same_flag_again_after_a_reset_or_another_flag_still_takes()
+    {
+        var animator = new SceneObject("a").Animator;
+        animator.SetBool("IsWalking", true);
+        animator.Reset();
+        animator.SetBool("IsWalking", true);
+        Assert.True(animator.GetBool("IsWalking"));
+
+        animator.SetBool("IsSelecting", true);
+        animator.SetBool("IsWalking", false);
+        animator.Advance(0.25f);
+        animator.SetBool("IsWalking", false);
+        Assert.False(animator.GetBool("IsWalking"));
+        Assert.True(animator.GetBool("IsSelecting"));
+        Assert.Equal(0.25f, animator.StateTime);
+    }
+
+    [Fact]
     public void a_world_label_bumps_its_version_only_when_the_text_changes()
     {
         var label = new WorldLabel { Text = "a" };
