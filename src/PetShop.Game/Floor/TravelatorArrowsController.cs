@@ -48,10 +48,12 @@ public sealed class TravelatorArrowsController : IActivatable, IDisposable
         while (true)
         {
             yield return null;
+            // every mark runs on the same belt at the same speed
             var deltaTime = loop.DeltaTime;
+            var speed = _views[0].Speed;
             for (var i = 0; i < _views.Count; i++)
             {
-                _views[i].Advance(deltaTime);
+                _views[i].Advance(deltaTime, speed);
             }
         }
     }

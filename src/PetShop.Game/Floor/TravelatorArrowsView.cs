@@ -46,8 +46,10 @@ public sealed class TravelatorArrowsView
 
     public void Stop() => IsMoving = false;
 
-    /// one frame of movement at the speed of this frame
-    internal void Advance(float deltaTime)
+    internal float Speed => _speed();
+
+    /// one frame of movement at the speed of this frame, which the controller reads once for all marks
+    internal void Advance(float deltaTime, float speed)
     {
         if (!IsMoving)
             return;
@@ -56,7 +58,7 @@ public sealed class TravelatorArrowsView
             IsMoving = false;
             return;
         }
-        _travelled += deltaTime * _speed();
+        _travelled += deltaTime * speed;
         PlaceAtTravelled();
     }
 
