@@ -33,13 +33,21 @@ public static class AllocTypes
         for (int i = 0; i < 10; i++)
             Frame();
 
-        using var listener = new Listener();
+        using var listener = new Listener(Listener.CurrentOsThread());
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long beforeAll = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
             Frame();
         long after = GC.GetAllocatedBytesForCurrentThread();
-        Console.WriteLine($"{(after - before) / (double)frames:F1} bytes per frame over {frames} frames{(draw ? " (with the draw list)" : "")}");
+        long afterAll = GC.GetTotalAllocatedBytes(precise: true);
+        Console.WriteLine($"{(after - before) / (double)frames:F1} bytes per frame over {frames} frames{(draw ? " (with the draw list)" : "")}, "
+            + $"{(afterAll - beforeAll) / (double)frames:F1} with the other threads (the save writer's file writes)");
+        // the samples of the frames' own thread, then the others' (the listener's own events among them)
         foreach (var (type, count) in listener.Counts.OrderByDescending(p => p.Value).Take(30))
+            Console.WriteLine($"{count,6} {type}");
+        if (listener.Others.Count > 0)
+            Console.WriteLine("other threads:");
+        foreach (var (type, count) in listener.Others.OrderByDescending(p => p.Value).Take(10))
             Console.WriteLine($"{count,6} {type}");
 
         game.Quit();
@@ -62,11 +70,29 @@ public static class AllocTypes
         }
     }
 
-    private sealed class Listener : EventListener
+    private sealed class Listener(long frameThread) : EventListener
     {
         private const EventKeywords GcKeyword = (EventKeywords)0x1;
 
         public Dictionary<string, int> Counts { get; } = [];
+
+        public Dictionary<string, int> Others { get; } = [];
+
+        // the system's id of this thread, as the runtime's events carry it (0 where it cannot be had)
+        public static long CurrentOsThread()
+        {
+            try
+            {
+                return OperatingSystem.IsLinux() ? Gettid() : 0;
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return 0;
+            }
+        }
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+        private static extern int Gettid();
 
         protected override void OnEventSourceCreated(EventSource source)
         {
@@ -80,8 +106,22 @@ public static class AllocTypes
                 return;
             int at = e.PayloadNames.IndexOf("TypeName");
             var name = at >= 0 ? e.Payload?[at]?.ToString() ?? "?" : "?";
-            lock (Counts)
-                Counts[name] = Counts.GetValueOrDefault(name) + 1;
+            // the type's own handle names a closure or a routine together with the type that holds it
+            int id = e.PayloadNames.IndexOf("TypeID");
+            nint handle = id >= 0 ? e.Payload?[id] switch { ulong u => (nint)u, nint n => n, long l => (nint)l, _ => 0 } : 0;
+            if (handle != 0)
+            {
+                try
+                {
+                    name = Type.GetTypeFromHandle(RuntimeTypeHandle.FromIntPtr(handle))?.ToString() ?? name;
+                }
+                catch (ArgumentException)
+                {
+                }
+            }
+            var counts = frameThread == 0 || e.OSThreadId == frameThread ? Counts : Others;
+            lock (counts)
+                counts[name] = counts.GetValueOrDefault(name) + 1;
         }
     }
 }

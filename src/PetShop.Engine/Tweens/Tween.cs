@@ -77,7 +77,20 @@ public abstract class Tween
         }
     }
 
+    // in its tweener's list, until the update after it stopped
+    internal bool Listed { get; set; }
+
+    internal Tweener? Tweener { get; set; }
+
     internal void Start() => Apply(0f);
+
+    // back to the start of its first loop, playing, with its owner and completion as they were
+    internal void Rewind()
+    {
+        _elapsed = 0;
+        _loopsDone = 0;
+        IsPlaying = true;
+    }
 
     // advances by dt; returns false once the tween has stopped
     internal bool Advance(float deltaTime)

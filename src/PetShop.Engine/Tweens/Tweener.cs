@@ -55,6 +55,26 @@ public sealed class Tweener : IDisposable
     }
 
     /// <summary>Kills every playing tween without completion.</summary>
+    /// <summary>Plays a tween of this tweener that has stopped once more from its start, with its setter,
+    /// easing, loops, owner and completion, as a new one would play: so one that plays again and again
+    /// (a label that rises at every payment) is made once.</summary>
+    public Tween Restart(Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.Tweener != this)
+        {
+            throw new ArgumentException("The tween belongs to another tweener.", nameof(tween));
+        }
+
+        if (tween.IsPlaying)
+        {
+            throw new InvalidOperationException("The tween is still playing.");
+        }
+
+        tween.Rewind();
+        return Add(tween);
+    }
+
     public void KillAll()
     {
         foreach (var tween in _tweens)
@@ -82,7 +102,13 @@ public sealed class Tweener : IDisposable
             throw;
         }
 
-        _tweens.Add(tween);
+        tween.Tweener = this;
+        if (!tween.Listed)
+        {
+            _tweens.Add(tween);
+            tween.Listed = true;
+        }
+
         return tween;
     }
 
@@ -104,6 +130,17 @@ public sealed class Tweener : IDisposable
             }
         }
 
-        _tweens.RemoveAll(static t => !t.IsPlaying);
+        _tweens.RemoveAll(Stopped);
+    }
+
+    private static bool Stopped(Tween tween)
+    {
+        if (tween.IsPlaying)
+        {
+            return false;
+        }
+
+        tween.Listed = false;
+        return true;
     }
 }

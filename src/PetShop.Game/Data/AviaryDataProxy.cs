@@ -61,7 +61,7 @@ public sealed class AviaryDataProxy : UpgradableDataProxy<AviaryModel>, IAviaryD
         _selectionTime.ForcePublish(_aviaryBalance.ServiceTimeBalance.GetServiceTime(Model.consultantLevel));
         _queuesCount.ForcePublish(_aviaryBalance.QueuesBalance.GetQueuesCount(Model.queueLevel));
         _priceMultiplier.ForcePublish(_aviaryBalance.MarketingBalance.GetPriceMultiplier(Model.marketingLevel));
-        _petInventoryDataProxy.UpdatePetTypeIndexes([.. Model.petTypeIndexes]);
+        _petInventoryDataProxy.UpdatePetTypeIndexes(Model.petTypeIndexes);
     }
 
     public void UpgradeConsultant() => Upgrade(_consultantDataProxy, "^Consultant", m => ++m.consultantLevel);

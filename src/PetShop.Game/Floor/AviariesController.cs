@@ -28,6 +28,8 @@ public sealed class AviariesController : IActivatable, IDisposable
     private readonly Dictionary<PetType, Aviary> _aviaries = [];
     private readonly List<Aviary> _aviariesInOrder = [];
     private readonly Dictionary<PetType, AviaryView> _aviaryViews = [];
+    // the aviaries the next customer may choose from, filled anew for every customer
+    private readonly List<PetType> _candidates = [];
 
     public AviariesController(IAviariesDataProxy aviariesDataProxy, SoundsManager soundsManager, ScreenNavigationSystem screenNavigationSystem,
         PetSpawnersController petSpawnersController, IDollarWalletDataProxy dollarWalletDataProxy, EngineContext engine,
@@ -89,7 +91,8 @@ public sealed class AviariesController : IActivatable, IDisposable
             shortest = Math.Min(shortest, aviary.GetMinQueueCustomersCount());
         }
 
-        var candidates = new List<PetType>(_aviariesInOrder.Count);
+        var candidates = _candidates;
+        candidates.Clear();
         foreach (var aviary in _aviariesInOrder)
         {
             if (aviary.GetMinQueueCustomersCount() <= shortest + CandidateQueueSlack)

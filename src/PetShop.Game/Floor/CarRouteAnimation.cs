@@ -16,6 +16,7 @@ public sealed class CarRouteAnimation
     private readonly IReadOnlyDictionary<string, CarRouteLayout> _routes;
     private readonly Vector3 _garagePoint;
     private SequenceHandle? _playing;
+    private Drive? _drive;
 
     public CarRouteAnimation(SceneObject car, EngineContext engine, IEnumerable<CarRouteLayout> routes, Vector3 garagePoint)
     {
@@ -41,7 +42,11 @@ public sealed class CarRouteAnimation
         }
 
         _playing?.Stop();
-        _playing = _engine.Sequencer.Start(Drive(route), _car);
+        // the drive and its handle are kept for the car's next route
+        if (_drive is not { IsFree: true })
+            _drive = new Drive(this);
+        _drive.Set(route);
+        _playing = _engine.Sequencer.Start(_drive, _car, _playing);
     }
 
     public static float GetDuration(CarRouteLayout route)
@@ -55,42 +60,121 @@ public sealed class CarRouteAnimation
         return (length / route.Speed) + (route.ParkIndex >= 0 ? route.ParkSeconds : 0f);
     }
 
-    private IEnumerator Drive(CarRouteLayout route)
-    {
-        _car.Position = route.Points[0];
-        _car.SetActive(true);
-        for (var i = 1; i < route.Points.Length; i++)
-        {
-            var from = route.Points[i - 1];
-            var to = route.Points[i];
-            var length = Vector3.Distance(from, to);
-            if (length > 0f)
-            {
-                _car.Rotation = Turner.Heading(to - from);
-            }
-
-            var travelled = 0f;
-            while (travelled < length)
-            {
-                _car.Position = Vector3.Lerp(from, to, travelled / length);
-                yield return null;
-                travelled += _engine.Loop.DeltaTime * route.Speed;
-            }
-
-            _car.Position = to;
-            if (i == route.ParkIndex)
-            {
-                yield return Wait.Seconds(route.ParkSeconds);
-            }
-        }
-
-        Park();
-        RouteEnd.RaiseRouteEnded();
-    }
-
     private void Park()
     {
         _car.Position = _garagePoint;
         _car.SetActive(false);
+    }
+
+    /// one route: appears at its start, drives leg after leg (standing at the parking point for a
+    /// while), parks in the garage at the end and reports it
+    private sealed class Drive(CarRouteAnimation animation) : IEnumerator
+    {
+        private readonly WaitSeconds _park = new(0f);
+        private CarRouteLayout? _route;
+        private Vector3 _from;
+        private Vector3 _to;
+        private float _length;
+        private float _travelled;
+        private int _leg;
+        private int _step;
+        private bool _inside;
+
+        public object? Current { get; private set; }
+
+        public bool IsFree => !_inside;
+
+        public void Set(CarRouteLayout route)
+        {
+            _route = route;
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var route = _route;
+            if (route is null)
+                return false;
+            _inside = true;
+            try
+            {
+                var car = animation._car;
+                switch (_step)
+                {
+                    case 0:
+                        car.Position = route.Points[0];
+                        car.SetActive(true);
+                        _leg = 1;
+                        if (!BeginLeg(route))
+                            return Finish();
+                        break;
+                    case 1:
+                        _travelled += animation._engine.Loop.DeltaTime * route.Speed;
+                        break;
+                    default:
+                        _leg++;
+                        if (!BeginLeg(route))
+                            return Finish();
+                        break;
+                }
+
+                while (true)
+                {
+                    if (_travelled < _length)
+                    {
+                        car.Position = Vector3.Lerp(_from, _to, _travelled / _length);
+                        _step = 1;
+                        Current = null;
+                        return true;
+                    }
+
+                    car.Position = _to;
+                    if (_leg == route.ParkIndex)
+                    {
+                        _step = 2;
+                        _park.Seconds = route.ParkSeconds;
+                        Current = _park;
+                        return true;
+                    }
+
+                    _leg++;
+                    if (!BeginLeg(route))
+                        return Finish();
+                }
+            }
+            finally
+            {
+                _inside = false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // false past the last point
+        private bool BeginLeg(CarRouteLayout route)
+        {
+            if (_leg >= route.Points.Length)
+                return false;
+            _from = route.Points[_leg - 1];
+            _to = route.Points[_leg];
+            _length = Vector3.Distance(_from, _to);
+            if (_length > 0f)
+            {
+                animation._car.Rotation = Turner.Heading(_to - _from);
+            }
+
+            _travelled = 0f;
+            return true;
+        }
+
+        private bool Finish()
+        {
+            _route = null;
+            Current = null;
+            animation.Park();
+            animation.RouteEnd.RaiseRouteEnded();
+            return false;
+        }
     }
 }

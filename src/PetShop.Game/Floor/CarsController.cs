@@ -14,10 +14,12 @@ public sealed class CarsController : IActivatable, IDisposable
     private readonly CarsPool _carsPool = new();
     private readonly SubscriptionBag _compositeDisposable = new();
     private readonly EngineContext _engine;
+    private readonly Action<CarView> _onRouteEnded;
 
     public CarsController(EngineContext engine)
     {
         _engine = engine;
+        _onRouteEnded = OnRouteEnded;
     }
 
     public int IdleCount => _carsPool.Count;
@@ -34,7 +36,7 @@ public sealed class CarsController : IActivatable, IDisposable
         _compositeDisposable.Dispose();
         foreach (var car in _movingCars)
         {
-            car.RouteEnded -= OnRouteEnded;
+            car.RouteEnded -= _onRouteEnded;
             _carsPool.Release(car);
         }
 
@@ -50,13 +52,13 @@ public sealed class CarsController : IActivatable, IDisposable
 
         var car = _carsPool.Get();
         _movingCars.Add(car);
-        car.RouteEnded += OnRouteEnded;
+        car.RouteEnded += _onRouteEnded;
         car.PlayRandomRouteAnimation();
     }
 
     private void OnRouteEnded(CarView car)
     {
-        car.RouteEnded -= OnRouteEnded;
+        car.RouteEnded -= _onRouteEnded;
         _movingCars.Remove(car);
         _carsPool.Release(car);
     }

@@ -48,11 +48,16 @@ public sealed class CustomerQueue
         var snapshot = _snapshots[_dequeueDepth++];
         try
         {
-            snapshot.AddRange(_customers);
-            var position = 1;
-            foreach (var customer in snapshot)
+            // the queue's own enumerator: the queue is no generic collection for AddRange, which would box one
+            foreach (var customer in _customers)
             {
-                SendToPlace(customer, position++);
+                snapshot.Add(customer);
+            }
+
+            var position = 1;
+            foreach (var waiting in snapshot)
+            {
+                SendToPlace(waiting, position++);
             }
         }
         finally

@@ -34,7 +34,11 @@ public sealed class FloorFeedback : IDisposable
     private readonly ParticleEffect[] _bursts;
     private readonly int[][] _levels;
     private readonly bool[] _owned;
-    private readonly List<SceneObject> _payments = [];
+    // the amounts' texts, newest last
+    private const int MaxAmountTexts = 64;
+
+    private readonly List<Payment> _payments = [];
+    private readonly List<string> _amountTexts = [];
     private readonly char[] _amount = new char[64];
     private readonly SubscriptionBag _subscriptions = new();
     private IUpgradeBadgeChooser _chooser = AffordableUpgradeChooser.Instance;
@@ -80,7 +84,7 @@ public sealed class FloorFeedback : IDisposable
     public IReadOnlyList<ParticleEffect> Bursts => _bursts;
 
     /// the amounts rising from the tills now
-    public IEnumerable<SceneObject> Payments => _payments.Where(p => p.ActiveSelf);
+    public IEnumerable<SceneObject> Payments => _payments.Select(p => p.Label).Where(p => p.ActiveSelf);
 
     public IUpgradeBadgeChooser Chooser
     {
@@ -95,33 +99,78 @@ public sealed class FloorFeedback : IDisposable
     /// "+520" rising from a till and fading, gold for a VIP
     public void ShowPayment(Vector3 at, BigNumber amount, bool isVip)
     {
-        var label = _payments.Find(static p => !p.ActiveSelf) ?? CreatePayment();
+        var payment = _payments.Find(static p => !p.Label.ActiveSelf) ?? CreatePayment();
         _amount[0] = '+';
         int written = _localisation.FormatAmount(amount, _amount.AsSpan(1));
-        var text = label.Visual!.Label!;
-        text.Text = new string(_amount, 0, written + 1);
-        var color = isVip ? VipPaymentColor : PaymentColor;
-        text.Color = color;
-        text.Size = isVip ? 0.78f : 0.62f;
-        var from = at + new Vector3(0f, PaymentHeight, 0f);
-        label.LocalPosition = from;
-        label.SetActive(true);
-        _engine.Tweens.Float(0f, 1f, PaymentSeconds, k =>
-            {
-                label.LocalPosition = from + new Vector3(0f, PaymentRise * k, 0f);
-                text.Color = color.WithAlpha(k < 0.6f ? 1f : 1f - ((k - 0.6f) / 0.4f));
-            }, Ease.OutCubic)
-            .SetOwner(label)
-            .OnComplete(() => label.SetActive(false));
+        payment.Show(at + new Vector3(0f, PaymentHeight, 0f), AmountText(_amount.AsSpan(0, written + 1)), isVip);
     }
 
     public void Dispose() => _subscriptions.Dispose();
 
-    private SceneObject CreatePayment()
+    // the shop's prices repeat from sale to sale: their texts are made once (any style or language)
+    private string AmountText(ReadOnlySpan<char> amount)
     {
-        var label = new SceneObject("Payment", _root) { Visual = new Visual { Label = new WorldLabel { Size = 0.5f } } };
-        _payments.Add(label);
-        return label;
+        foreach (var text in _amountTexts)
+        {
+            if (amount.SequenceEqual(text))
+                return text;
+        }
+
+        if (_amountTexts.Count == MaxAmountTexts)
+            _amountTexts.RemoveAt(0);
+        var made = new string(amount);
+        _amountTexts.Add(made);
+        return made;
+    }
+
+    private Payment CreatePayment()
+    {
+        var payment = new Payment(_engine, new SceneObject("Payment", _root) { Visual = new Visual { Label = new WorldLabel { Size = 0.5f } } });
+        _payments.Add(payment);
+        return payment;
+    }
+
+    /// one rising amount; kept with its tween for the payments after
+    private sealed class Payment
+    {
+        private readonly EngineContext _engine;
+        private readonly WorldLabel _text;
+        private readonly Action<float> _rise;
+        private readonly Action _done;
+        private Tween? _tween;
+        private Vector3 _from;
+        private Color4 _color;
+
+        public Payment(EngineContext engine, SceneObject label)
+        {
+            _engine = engine;
+            Label = label;
+            _text = label.Visual!.Label!;
+            _rise = Rise;
+            _done = () => Label.SetActive(false);
+        }
+
+        public SceneObject Label { get; }
+
+        public void Show(Vector3 from, string text, bool isVip)
+        {
+            _text.Text = text;
+            _color = isVip ? VipPaymentColor : PaymentColor;
+            _text.Color = _color;
+            _text.Size = isVip ? 0.78f : 0.62f;
+            _from = from;
+            Label.LocalPosition = from;
+            Label.SetActive(true);
+            _tween = _tween is { IsPlaying: false }
+                ? _engine.Tweens.Restart(_tween)
+                : _engine.Tweens.Float(0f, 1f, PaymentSeconds, _rise, Ease.OutCubic).SetOwner(Label).OnComplete(_done);
+        }
+
+        private void Rise(float k)
+        {
+            Label.LocalPosition = _from + new Vector3(0f, PaymentRise * k, 0f);
+            _text.Color = _color.WithAlpha(k < 0.6f ? 1f : 1f - ((k - 0.6f) / 0.4f));
+        }
     }
 
     // a rise in a track of an object owned before is an upgrade

@@ -99,7 +99,16 @@ public sealed class StandsController : IActivatable, IDisposable
     public void PutInStandQueue(CustomerStateMachine customerStateMachine)
     {
         var standType = customerStateMachine.StandType ?? throw new InvalidOperationException("The customer has chosen no stand.");
-        _stands.First(stand => stand.Type == standType).AddCustomer(customerStateMachine);
+        foreach (var stand in _stands)
+        {
+            if (stand.Type == standType)
+            {
+                stand.AddCustomer(customerStateMachine);
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"There is no {standType} stand on the floor.");
     }
 
     public Vector3 GetStandPosition(AccessoryType accessoryType) => _standViews[accessoryType].Position;

@@ -21,6 +21,7 @@ public sealed class Turner
     private Quaternion _target;
     private bool _turning;
     private SequenceHandle? _handle;
+    private TurnRoutine? _routine;
 
     public Turner(SceneObject body, Sequencer sequencer, FrameLoop loop, float degreesPerSecond)
     {
@@ -64,7 +65,10 @@ public sealed class Turner
         _turning = true;
         if (_handle is not { IsRunning: true })
         {
-            _handle = _sequencer.Start(Turn(), _body);
+            // the routine and its handle are kept: a pooled body turned again after a reset makes neither anew
+            _routine ??= new TurnRoutine(this);
+            _routine.Rewind();
+            _handle = _sequencer.Start(_routine, _body, _handle);
         }
     }
 
@@ -81,36 +85,77 @@ public sealed class Turner
     public void Reset()
     {
         _turning = false;
+        // the stopped handle is kept for the next turn
         _handle?.Stop();
-        _handle = null;
     }
 
-    private IEnumerator Turn()
+    // one frame of a turn under way
+    private void TurnStep()
     {
-        while (true)
+        var current = _body.Rotation;
+        var remaining = AngleDegrees(current, _target);
+        var step = _loop.DeltaTime * _degreesPerSecond;
+        if (remaining <= SameAngleDegrees || step >= remaining)
         {
-            if (!_turning)
-            {
-                yield return _waitForTurn;
-            }
-
-            yield return null;
-            if (!_turning)
-            {
-                continue;
-            }
-
-            var current = _body.Rotation;
-            var remaining = AngleDegrees(current, _target);
-            var step = _loop.DeltaTime * _degreesPerSecond;
-            if (remaining <= SameAngleDegrees || step >= remaining)
-            {
-                _body.Rotation = _target;
-                _turning = false;
-                continue;
-            }
-
-            _body.Rotation = Quaternion.Slerp(current, _target, step / remaining);
+            _body.Rotation = _target;
+            _turning = false;
+            return;
         }
+
+        _body.Rotation = Quaternion.Slerp(current, _target, step / remaining);
+    }
+
+    /// the turns of one body, endlessly: waits for a heading while there is none, then turns a step
+    /// a frame from the frame after
+    private sealed class TurnRoutine(Turner turner) : IEnumerator
+    {
+        private const int Top = 0;
+        private const int AfterWait = 1;
+        private const int AfterFrame = 2;
+
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public void Rewind()
+        {
+            _step = Top;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                switch (_step)
+                {
+                    case Top:
+                        if (!turner._turning)
+                        {
+                            _step = AfterWait;
+                            Current = turner._waitForTurn;
+                            return true;
+                        }
+
+                        _step = AfterFrame;
+                        Current = null;
+                        return true;
+                    case AfterWait:
+                        _step = AfterFrame;
+                        Current = null;
+                        return true;
+                    default:
+                        if (turner._turning)
+                        {
+                            turner.TurnStep();
+                        }
+
+                        _step = Top;
+                        break;
+                }
+            }
+        }
+
+        public void Reset() => Rewind();
     }
 }

@@ -149,9 +149,12 @@ public sealed class MainScreenView : IDisposable
         {
             _countFrom = shown;
             _countTo = amount;
-            _countUp = _context.Tweens.Float(0f, 1f, DollarCountUpSeconds, k => ShowDollars(_countFrom + ((_countTo - _countFrom) * k)),
-                    Engine.Tweens.Ease.OutCubic)
-                .OnComplete(() => ShowDollars(_countTo));
+            // one count-up tween serves every rise
+            _countUp = _countUp is { IsPlaying: false }
+                ? _context.Tweens.Restart(_countUp)
+                : _context.Tweens.Float(0f, 1f, DollarCountUpSeconds, k => ShowDollars(_countFrom + ((_countTo - _countFrom) * k)),
+                        Engine.Tweens.Ease.OutCubic)
+                    .OnComplete(() => ShowDollars(_countTo));
             return;
         }
 
@@ -164,7 +167,9 @@ public sealed class MainScreenView : IDisposable
             return;
         _shownDollars = amount;
         int written = _context.Localisation.FormatAmount(amount, _dollarBuffer);
-        _dollar.Value = new string(_dollarBuffer, 0, written);
+        // a count-up shows the same short text for many frames: a new text only when it reads otherwise
+        if (!_dollar.Value.AsSpan().SequenceEqual(_dollarBuffer.AsSpan(0, written)))
+            _dollar.Value = new string(_dollarBuffer, 0, written);
     }
 
     public void SetRubyAmount(int amount)

@@ -27,6 +27,7 @@ public sealed class SoundsManager : IDisposable
     private readonly EventStream<SoundRequest> _soundRequested = new();
     private readonly ObservableValue<bool> _ambiencesPlaying = new(false);
     private readonly ObservableValue<float> _soundsAmplifier = new(1f);
+    private readonly List<Player> _players = [];
 
     public SoundsManager(SceneObject owner, Sequencer sequencer, AudioAssets audioAssets)
     {
@@ -82,11 +83,11 @@ public sealed class SoundsManager : IDisposable
         var source = _audioSourcePool.Get();
         source.Volume = volume;
         source.Loop = loop;
-        _sequencer.Start(Play(source, clip, giveBack: true), _owner);
+        FreePlayer().Start(source, clip, giveBack: true);
     }
 
     public void PlaySound(AudioKey audioKey, AudioSource audioSource) =>
-        _sequencer.Start(Play(audioSource, GetClip(audioKey), giveBack: false), _owner);
+        FreePlayer().Start(audioSource, GetClip(audioKey), giveBack: false);
 
     /// the effects' loudness follows the camera zoom: the amplifier goes to the mixer in decibels
     public void SetSoundsAmplifier(float amplifier)
@@ -110,17 +111,17 @@ public sealed class SoundsManager : IDisposable
             ? data.Clip
             : throw new KeyNotFoundException($"The sound {audioKey} has no clip");
 
-    private IEnumerator Play(AudioSource source, AudioClip clip, bool giveBack)
+    private Player FreePlayer()
     {
-        yield return null;
-        source.Clip = clip;
-        source.Play();
-        if (source.Loop)
-            yield break;
-        yield return Wait.Seconds(clip.Length);
-        source.Stop();
-        if (giveBack)
-            _audioSourcePool.Release(source);
+        foreach (var player in _players)
+        {
+            if (player.IsFree)
+                return player;
+        }
+
+        var added = new Player(this);
+        _players.Add(added);
+        return added;
     }
 
     private AudioSource AddSource(float volume = 1f, bool loop = false)
@@ -128,5 +129,69 @@ public sealed class SoundsManager : IDisposable
         var source = new AudioSource { Volume = volume, Loop = loop };
         _sources.Add(source);
         return source;
+    }
+
+    /// one effect on a source: starts it on the next frame, stops it when its clip has played and
+    /// gives a pooled source back. the players are kept and used again for the next effects
+    private sealed class Player(SoundsManager manager) : IEnumerator, IDisposable
+    {
+        private readonly WaitSeconds _wait = new(0f);
+        private AudioSource? _source;
+        private AudioClip? _clip;
+        private bool _giveBack;
+        private int _step;
+        private SequenceHandle? _handle;
+
+        public bool IsFree => _source is null;
+
+        public object? Current { get; private set; }
+
+        public void Start(AudioSource source, AudioClip clip, bool giveBack)
+        {
+            _source = source;
+            _clip = clip;
+            _giveBack = giveBack;
+            _step = 0;
+            Current = null;
+            _handle = manager._sequencer.Start(this, manager._owner, _handle);
+        }
+
+        public bool MoveNext()
+        {
+            var source = _source;
+            if (source is null)
+                return false;
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = null;
+                    return true;
+                case 1:
+                    source.Clip = _clip;
+                    source.Play();
+                    if (source.Loop)
+                        return false;
+                    _step = 2;
+                    _wait.Seconds = _clip!.Length;
+                    Current = _wait;
+                    return true;
+                default:
+                    source.Stop();
+                    if (_giveBack)
+                        manager._audioSourcePool.Release(source);
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        // ended or stopped: free for the next effect
+        public void Dispose()
+        {
+            _source = null;
+            _clip = null;
+            Current = null;
+        }
     }
 }

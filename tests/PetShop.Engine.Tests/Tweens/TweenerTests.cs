@@ -144,4 +144,58 @@ public class TweenerTests
         Assert.False(tween.IsPlaying);
         Assert.Equal(1, _loop.ExceptionCount);
     }
+
+    [Fact]
+    public void a_restarted_tween_plays_again_from_its_start_as_a_new_one_would()
+    {
+        var values = new List<float>();
+        var completed = 0;
+        var tween = _tweens.Float(0f, 1f, 0.5f, values.Add, Ease.Linear).OnComplete(() => completed++);
+        Run(32);
+        values.Clear();
+
+        Assert.Same(tween, _tweens.Restart(tween));
+        Run(31);
+
+        Assert.Equal(31, values.Count);
+        Assert.Equal(0f, values[0]);
+        Assert.Equal(1f / 30f, values[1], 1e-5f);
+        Assert.Equal(1f, values[^1]);
+        Assert.Equal(2, completed);
+        Assert.Equal(0, _tweens.PlayingCount);
+    }
+
+    [Fact]
+    public void a_tween_restarted_by_its_own_completion_is_listed_once_and_moves_once_a_frame()
+    {
+        var values = new List<float>();
+        var completed = 0;
+        Tween? tween = null;
+        tween = _tweens.Float(0f, 1f, 0.5f, values.Add, Ease.Linear).OnComplete(() =>
+        {
+            if (++completed == 1)
+                _tweens.Restart(tween!);
+        });
+        Run(30);
+        Assert.Equal(1, completed);
+        Assert.Equal(1, _tweens.PlayingCount);
+        values.Clear();
+
+        Run(30);
+
+        Assert.Equal(30, values.Count);
+        Assert.Equal(1f / 30f, values[0], 1e-5f);
+        Assert.Equal(2, completed);
+    }
+
+    [Fact]
+    public void only_a_stopped_tween_of_the_same_tweener_restarts()
+    {
+        var playing = _tweens.Float(0f, 1f, 1f, _ => { });
+        var other = new Tweener(_loop).Float(0f, 1f, 0.1f, _ => { });
+        Run(10);
+
+        Assert.Throws<InvalidOperationException>(() => _tweens.Restart(playing));
+        Assert.Throws<ArgumentException>(() => _tweens.Restart(other));
+    }
 }
