@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using PetShop.Engine.Loop;
 using PetShop.Engine.Scene;
 using PetShop.Engine.Sequences;
@@ -34,8 +35,16 @@ public sealed class Turner
 
     public bool IsTurning => _turning;
 
-    public static Quaternion Heading(Vector3 step) =>
-        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(step.X, step.Z), 0f, 0f);
+    // a yaw alone, as CreateFromYawPitchRoll(yaw, 0, 0) makes it to the bit (zeros' signs included),
+    // with the sine and cosine of the one angle instead of all three: the library's vector sine
+    // differs from the scalar one in the last bit now and then, so it is the vector one here too
+    public static Quaternion Heading(Vector3 step)
+    {
+        var (sin, cos) = Vector128.SinCos(Vector128.CreateScalar(MathF.Atan2(step.X, step.Z) * 0.5f));
+        var sy = sin.ToScalar();
+        var cy = cos.ToScalar();
+        return new Quaternion((cy * 0f) + (sy * 0f), sy, (cy * 0f) - (sy * 0f), cy);
+    }
 
     public static float AngleDegrees(Quaternion a, Quaternion b)
     {

@@ -30,6 +30,23 @@ public class BodyTests
     }
 
     [Fact]
+    public void a_heading_is_the_yaw_quaternion_of_the_library_to_the_bit_in_every_direction()
+    {
+        static int[] Bits(Quaternion q) => [BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W)];
+        var random = new Random(7);
+        var steps = new List<Vector3> { Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, new(1e-7f, 0f, -1f), new(-1e-7f, 0f, -1f) };
+        for (var i = 0; i < 20000; i++)
+        {
+            steps.Add(new Vector3((float)((random.NextDouble() * 2) - 1), 0f, (float)((random.NextDouble() * 2) - 1)) * (float)Math.Pow(10, random.Next(-4, 3)));
+        }
+
+        foreach (var step in steps)
+        {
+            Assert.Equal(Bits(Quaternion.CreateFromYawPitchRoll(MathF.Atan2(step.X, step.Z), 0f, 0f)), Bits(Turner.Heading(step)));
+        }
+    }
+
+    [Fact]
     public void facing_a_heading_agrees_with_the_angle_limit_for_headings_at_and_around_it()
     {
         // headings from the same angle up to well past the limit, each against a body turned by a
