@@ -10,4 +10,6 @@ internal struct DrawItem
     public Matrix4x4 Transform;
     public Color4 Color;
     public byte Level;
+    // the viewer-facing part of the primitive instead of all of it (see ViewFacing)
+    public bool Facing;
 }

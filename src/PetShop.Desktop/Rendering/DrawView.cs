@@ -4,7 +4,8 @@ using PetShop.Engine.Cameras;
 namespace PetShop.Desktop.Rendering;
 
 /// what the camera sees this frame, so the draw list can drop shapes off screen and draw small
-/// ones with fewer triangles; the default view keeps everything at full detail
+/// ones with fewer triangles, and each shape with only its side that faces the camera; the default
+/// view keeps everything whole at full detail
 internal readonly struct DrawView
 {
     // shapes smaller than this many pixels across are not drawn at all
@@ -13,10 +14,12 @@ internal readonly struct DrawView
     private readonly Matrix4x4 _viewProjection;
     private readonly Vector2 _ndcPerUnit;
     private readonly float _pixelsPerUnit;
+    private readonly Vector3 _toViewer;
     private readonly bool _enabled;
 
-    private DrawView(Matrix4x4 viewProjection, Vector2 viewport, float pixelsPerUnit)
+    private DrawView(Matrix4x4 viewProjection, Vector2 viewport, float pixelsPerUnit, Vector3 toViewer)
     {
+        _toViewer = toViewer;
         _viewProjection = viewProjection;
         _pixelsPerUnit = pixelsPerUnit;
         _ndcPerUnit = new Vector2(2f * pixelsPerUnit / viewport.X, 2f * pixelsPerUnit / viewport.Y);
@@ -26,7 +29,7 @@ internal readonly struct DrawView
     public static DrawView Of(OrthographicCamera camera)
     {
         var viewport = camera.ViewportSize;
-        return new DrawView(camera.View * camera.Projection, viewport, viewport.Y / (2f * camera.OrthographicSize));
+        return new DrawView(camera.View * camera.Projection, viewport, viewport.Y / (2f * camera.OrthographicSize), -Vector3.Normalize(camera.Forward));
     }
 
     /// false when the shape is off screen or too small to see; otherwise the level of detail to draw
@@ -50,7 +53,10 @@ internal readonly struct DrawView
         if (MathF.Abs(clip.X) > 1f + (radius * _ndcPerUnit.X) || MathF.Abs(clip.Y) > 1f + (radius * _ndcPerUnit.Y))
             return false;
 
-        item.Level = pixels >= 48f ? (byte)0 : pixels >= 18f ? (byte)1 : pixels >= 6f ? (byte)2 : (byte)3;
+        // boxes and planes have one mesh at every level: keep them in one batch
+        item.Level = item.Kind is Engine.Scene.ShapeKind.Box or Engine.Scene.ShapeKind.Plane ? (byte)0
+            : pixels >= 48f ? (byte)0 : pixels >= 18f ? (byte)1 : pixels >= 6f ? (byte)2 : (byte)3;
+        ViewFacing.Turn(ref item, _toViewer);
         return true;
     }
 

@@ -27,9 +27,9 @@ internal sealed class GeometryBatch
         VertexCount = 0;
     }
 
-    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0)
+    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0, bool facing = false)
     {
-        var geometry = PrimitiveGeometry.Of(kind, level);
+        var geometry = PrimitiveGeometry.Of(kind, level, facing);
         var positions = geometry.Positions;
         var normals = geometry.Normals;
         var indices = geometry.Indices;

@@ -10,7 +10,7 @@ namespace PetShop.Desktop.Rendering;
 internal sealed class InstanceBatch
 {
     public static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
-    public static readonly int BucketCount = KindCount * PrimitiveGeometry.LevelCount;
+    public static readonly int BucketCount = 2 * KindCount * PrimitiveGeometry.LevelCount;
 
     private readonly Matrix4x4[][] _transforms = new Matrix4x4[BucketCount][];
     private readonly int[] _counts = new int[BucketCount];
@@ -26,7 +26,11 @@ internal sealed class InstanceBatch
 
     public int InstanceCount { get; private set; }
 
-    public static int Bucket(ShapeKind kind, int level) => (level * KindCount) + (int)kind;
+    /// the bucket of a primitive at a level, whole or its viewer-facing part
+    public static int Bucket(ShapeKind kind, int level, bool facing = false) => (((facing ? PrimitiveGeometry.LevelCount : 0) + level) * KindCount) + (int)kind;
+
+    public static (ShapeKind Kind, int Level, bool Facing) OfBucket(int bucket) =>
+        ((ShapeKind)(bucket % KindCount), bucket / KindCount % PrimitiveGeometry.LevelCount, bucket >= KindCount * PrimitiveGeometry.LevelCount);
 
     public int Count(int bucket) => _counts[bucket];
 
@@ -40,12 +44,12 @@ internal sealed class InstanceBatch
         InstanceCount = 0;
     }
 
-    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0)
+    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0, bool facing = false)
     {
         // capsules are split before they get here; a stray one draws as its sphere
         if (kind == ShapeKind.Capsule)
             kind = ShapeKind.Sphere;
-        int bucket = Bucket(kind, level);
+        int bucket = Bucket(kind, level, facing);
         ref var array = ref _transforms[bucket];
         int count = _counts[bucket];
         if (count == array.Length)
@@ -58,7 +62,7 @@ internal sealed class InstanceBatch
         packed.M44 = Quantise(color.A);
         array[count] = Matrix4x4.Transpose(packed);
         _counts[bucket] = count + 1;
-        VertexCount += PrimitiveGeometry.Of(kind, level).Positions.Length;
+        VertexCount += PrimitiveGeometry.Of(kind, level, facing).Positions.Length;
         InstanceCount++;
     }
 

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace PetShop.Desktop.Rendering;
 
-/// every unit primitive at every level of detail as a mesh on the graphics device, uploaded once;
+/// every unit primitive at every level of detail, whole and its viewer-facing part, as a mesh on the graphics device, uploaded once;
 /// a frame draws each one once for all its instances
 internal sealed class InstanceMeshes : IDisposable
 {
@@ -12,13 +12,11 @@ internal sealed class InstanceMeshes : IDisposable
 
     public InstanceMeshes()
     {
-        for (int level = 0; level < PrimitiveGeometry.LevelCount; level++)
+        for (int bucket = 0; bucket < InstanceBatch.BucketCount; bucket++)
         {
-            foreach (var kind in Enum.GetValues<ShapeKind>())
-            {
-                if (kind != ShapeKind.Capsule)
-                    _meshes[InstanceBatch.Bucket(kind, level)] = Upload(PrimitiveGeometry.Of(kind, level));
-            }
+            var (kind, level, facing) = InstanceBatch.OfBucket(bucket);
+            if (kind != ShapeKind.Capsule)
+                _meshes[bucket] = Upload(PrimitiveGeometry.Of(kind, level, facing));
         }
     }
 

@@ -3,16 +3,24 @@ using PetShop.Engine.Scene;
 
 namespace PetShop.Desktop.Rendering;
 
-/// the unit primitives as plain triangle lists, low-poly on purpose: boxes and caps keep flat
-/// normals, round sides are smooth. extents as the engine documents them: box, sphere and capsule
-/// centred, cylinder and cone standing on y = 0 up to 1, plane flat at y = 0. round shapes come in
-/// four levels of detail, picked by how big they look on screen
+/// the unit primitives as indexed triangle lists, low-poly on purpose: boxes and caps keep flat
+/// normals, round sides are smooth and share their vertices (nothing is textured, so there are no
+/// seams). extents as the engine documents them: box, sphere and capsule centred, cylinder and cone
+/// standing on y = 0 up to 1, plane flat at y = 0. round shapes come in four levels of detail,
+/// picked by how big they look on screen.
+///
+/// each primitive also comes as the part of it that can face a viewer from one side ("facing"):
+/// a dome for the sphere, the half of a cylinder towards +x with its top cap, a cone without its
+/// base, three faces of the box. <see cref="ViewFacing"/> turns them towards the viewer per shape; the rest of a closed
+/// shape would be culled as back faces anyway
 internal sealed class PrimitiveGeometry
 {
     public const int LevelCount = 4;
 
-    private static readonly (int Sides, int Rings)[] _levels = [(12, 7), (8, 5), (6, 3), (4, 2)];
-    private static readonly PrimitiveGeometry[][] _byLevel = [Create(0), Create(1), Create(2), Create(3)];
+    // round sides, rings of the whole sphere (its dome has half), per level
+    private static readonly (int Sides, int Rings)[] _levels = [(12, 6), (8, 4), (6, 4), (4, 2)];
+    private static readonly int _kindCount = Enum.GetValues<ShapeKind>().Length;
+    private static readonly PrimitiveGeometry[] _all = CreateAll();
 
     private PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
@@ -25,27 +33,45 @@ internal sealed class PrimitiveGeometry
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
 
-    /// level 0 is the finest
-    public static PrimitiveGeometry Of(ShapeKind kind, int level = 0) => _byLevel[level][(int)kind];
+    /// level 0 is the finest; facing gives the part that faces a viewer above +y (sphere, cone),
+    /// above +y and beyond +x (cylinder) or beyond the +x, +y, +z faces (box)
+    public static PrimitiveGeometry Of(ShapeKind kind, int level = 0, bool facing = false) =>
+        _all[(((facing ? LevelCount : 0) + level) * _kindCount) + (int)kind];
 
-    private static PrimitiveGeometry[] Create(int level)
+    private static PrimitiveGeometry[] CreateAll()
     {
-        var (sides, rings) = _levels[level];
-        var all = new PrimitiveGeometry[Enum.GetValues<ShapeKind>().Length];
-        all[(int)ShapeKind.Box] = Box();
-        all[(int)ShapeKind.Sphere] = Sphere(sides, rings);
-        all[(int)ShapeKind.Cylinder] = Round(sides, topRadius: 0.5f);
-        all[(int)ShapeKind.Cone] = Round(sides, topRadius: 0f);
-        // capsules are split into a cylinder and two spheres before they get here
-        all[(int)ShapeKind.Capsule] = all[(int)ShapeKind.Sphere];
-        all[(int)ShapeKind.Plane] = Plane();
+        var all = new PrimitiveGeometry[2 * LevelCount * _kindCount];
+        var box = Box(facing: false);
+        var corner = Box(facing: true);
+        var plane = Plane();
+        for (int level = 0; level < LevelCount; level++)
+        {
+            var (sides, rings) = _levels[level];
+            var closed = all.AsSpan(level * _kindCount, _kindCount);
+            var facing = all.AsSpan((LevelCount + level) * _kindCount, _kindCount);
+            closed[(int)ShapeKind.Box] = box;
+            closed[(int)ShapeKind.Sphere] = Sphere(sides, rings);
+            closed[(int)ShapeKind.Cylinder] = Round(sides, topRadius: 0.5f, bottomCap: true);
+            closed[(int)ShapeKind.Cone] = Round(sides, topRadius: 0f, bottomCap: true);
+            closed[(int)ShapeKind.Plane] = plane;
+            facing[(int)ShapeKind.Box] = corner;
+            facing[(int)ShapeKind.Sphere] = Dome(sides, rings / 2);
+            facing[(int)ShapeKind.Cylinder] = HalfTube(sides);
+            facing[(int)ShapeKind.Cone] = Round(sides, topRadius: 0f, bottomCap: false);
+            facing[(int)ShapeKind.Plane] = plane;
+            // capsules are split into a cylinder and two spheres before they get here
+            closed[(int)ShapeKind.Capsule] = closed[(int)ShapeKind.Sphere];
+            facing[(int)ShapeKind.Capsule] = facing[(int)ShapeKind.Sphere];
+        }
         return all;
     }
 
-    private static PrimitiveGeometry Box()
+    private static PrimitiveGeometry Box(bool facing)
     {
         var builder = new Builder();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] axes = facing
+            ? [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ]
+            : [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
@@ -56,40 +82,72 @@ internal sealed class PrimitiveGeometry
         return builder.Build();
     }
 
+    private static Vector3 OnSphere(float phi, float theta) =>
+        new(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+
+    // rings from pole to pole, one vertex at each pole
     private static PrimitiveGeometry Sphere(int sides, int rings)
     {
         var builder = new Builder();
-        for (int ring = 0; ring <= rings; ring++)
-        {
-            float phi = MathF.PI * ring / rings;
-            for (int side = 0; side <= sides; side++)
-            {
-                float theta = MathF.Tau * side / sides;
-                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                builder.Vertex(n * 0.5f, n);
-            }
-        }
-        for (int ring = 0; ring < rings; ring++)
+        int top = builder.Vertex(new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
+        for (int ring = 1; ring < rings; ring++)
         {
             for (int side = 0; side < sides; side++)
             {
-                int a = (ring * (sides + 1)) + side;
-                int b = a + sides + 1;
-                if (ring > 0)
-                    builder.Triangle(a, a + 1, b);
-                if (ring < rings - 1)
-                    builder.Triangle(a + 1, b + 1, b);
+                var n = OnSphere(MathF.PI * ring / rings, MathF.Tau * side / sides);
+                builder.Vertex(n * 0.5f, n);
             }
         }
+        int bottom = builder.Vertex(new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
+        Bands(builder, top, 1, rings - 1, sides);
+        int last = 1 + ((rings - 2) * sides);
+        for (int side = 0; side < sides; side++)
+            builder.Triangle(last + side, last + ((side + 1) % sides), bottom);
         return builder.Build();
     }
 
-    // a cylinder (top radius 0.5) or a cone (top radius 0) from y = 0 to y = 1
-    private static PrimitiveGeometry Round(int sides, float topRadius)
+    // the upper half of the sphere: the rim ring on the equator up to one vertex at the pole
+    private static PrimitiveGeometry Dome(int sides, int rings)
+    {
+        var builder = new Builder();
+        int top = builder.Vertex(new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
+        for (int ring = 1; ring <= rings; ring++)
+        {
+            for (int side = 0; side < sides; side++)
+            {
+                var n = OnSphere(MathF.PI * 0.5f * ring / rings, MathF.Tau * side / sides);
+                builder.Vertex(n * 0.5f, n);
+            }
+        }
+        Bands(builder, top, 1, rings, sides);
+        return builder.Build();
+    }
+
+    // the fan round the top pole and the bands between rings first..first + count - 1 of sides each
+    private static void Bands(Builder builder, int top, int first, int count, int sides)
+    {
+        for (int side = 0; side < sides; side++)
+            builder.Triangle(top, first + ((side + 1) % sides), first + side);
+        for (int ring = 0; ring < count - 1; ring++)
+        {
+            int a = first + (ring * sides);
+            int b = a + sides;
+            for (int side = 0; side < sides; side++)
+            {
+                int next = (side + 1) % sides;
+                builder.Triangle(a + side, a + next, b + side);
+                builder.Triangle(a + next, b + next, b + side);
+            }
+        }
+    }
+
+    // a cylinder (top radius 0.5) or a cone (top radius 0) from y = 0 to y = 1; a cone's tip keeps a
+    // vertex per side so each side keeps its own normal there
+    private static PrimitiveGeometry Round(int sides, float topRadius, bool bottomCap)
     {
         var builder = new Builder();
         float slope = 0.5f - topRadius;
-        for (int side = 0; side <= sides; side++)
+        for (int side = 0; side < sides; side++)
         {
             float theta = MathF.Tau * side / sides;
             var dir = new Vector3(MathF.Cos(theta), 0f, MathF.Sin(theta));
@@ -100,30 +158,56 @@ internal sealed class PrimitiveGeometry
         for (int side = 0; side < sides; side++)
         {
             int a = side * 2;
-            builder.Triangle(a, a + 1, a + 2);
-            builder.Triangle(a + 1, a + 3, a + 2);
+            int b = ((side + 1) % sides) * 2;
+            builder.Triangle(a, a + 1, b);
+            builder.Triangle(a + 1, b + 1, b);
         }
-        Cap(builder, sides, 0f, 0.5f, -Vector3.UnitY);
+        if (bottomCap)
+            Cap(builder, sides, 0f, 0.5f, -Vector3.UnitY);
         if (topRadius > 0f)
             Cap(builder, sides, 1f, topRadius, Vector3.UnitY);
         return builder.Build();
     }
 
-    private static void Cap(Builder builder, int sides, float y, float radius, Vector3 normal)
+    // the half of a cylinder's side that faces +x, with its top cap; sides must be even. the cap's
+    // corners sit on the side's, so the rim closes
+    private static PrimitiveGeometry HalfTube(int sides)
     {
-        int centre = builder.Vertex(new Vector3(0f, y, 0f), normal);
-        for (int side = 0; side <= sides; side++)
+        var builder = new Builder();
+        float start = -MathF.PI * 0.5f;
+        for (int side = 0; side <= sides / 2; side++)
         {
-            float theta = MathF.Tau * side / sides;
+            float theta = start + (MathF.Tau * side / sides);
+            var dir = new Vector3(MathF.Cos(theta), 0f, MathF.Sin(theta));
+            builder.Vertex(dir * 0.5f, dir);
+            builder.Vertex((dir * 0.5f) + Vector3.UnitY, dir);
+        }
+        for (int side = 0; side < sides / 2; side++)
+        {
+            int a = side * 2;
+            builder.Triangle(a, a + 1, a + 2);
+            builder.Triangle(a + 1, a + 3, a + 2);
+        }
+        Cap(builder, sides, 1f, 0.5f, Vector3.UnitY, start);
+        return builder.Build();
+    }
+
+    // a flat disc as a fan from its first rim vertex: no vertex in the middle
+    private static void Cap(Builder builder, int sides, float y, float radius, Vector3 normal, float start = 0f)
+    {
+        int first = builder.Positions;
+        for (int side = 0; side < sides; side++)
+        {
+            float theta = start + (MathF.Tau * side / sides);
             builder.Vertex(new Vector3(MathF.Cos(theta) * radius, y, MathF.Sin(theta) * radius), normal);
         }
-        for (int side = 0; side < sides; side++)
+        for (int side = 1; side < sides - 1; side++)
         {
             // the same winding seen from outside, whichever way the cap faces
             if (normal.Y > 0f)
-                builder.Triangle(centre, centre + 2 + side, centre + 1 + side);
+                builder.Triangle(first, first + side + 1, first + side);
             else
-                builder.Triangle(centre, centre + 1 + side, centre + 2 + side);
+                builder.Triangle(first, first + side, first + side + 1);
         }
     }
 
@@ -139,6 +223,8 @@ internal sealed class PrimitiveGeometry
         private readonly List<Vector3> _positions = [];
         private readonly List<Vector3> _normals = [];
         private readonly List<ushort> _indices = [];
+
+        public int Positions => _positions.Count;
 
         public int Vertex(Vector3 position, Vector3 normal)
         {

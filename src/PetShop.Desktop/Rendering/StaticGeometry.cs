@@ -90,7 +90,7 @@ internal sealed class StaticGeometry
             if (!entry.Kept)
                 continue;
             foreach (ref readonly var item in entry.Items.AsSpan(0, entry.Count))
-                Batch.Add(item.Kind, item.Transform, item.Color, item.Level);
+                Batch.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
         }
         Version++;
         Rebuilds++;
@@ -111,9 +111,9 @@ internal sealed class StaticGeometry
         foreach (ref readonly var item in run)
         {
             if (item.Color.A < 0.999f)
-                clear.Add(item.Kind, item.Transform, item.Color, item.Level);
+                clear.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
             else
-                opaque.Add(item.Kind, item.Transform, item.Color, item.Level);
+                opaque.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
         }
     }
 
@@ -133,7 +133,7 @@ internal sealed class StaticGeometry
             {
                 ref readonly var a = ref run[i];
                 ref readonly var b = ref Items[i];
-                if (a.Kind != b.Kind || a.Level != b.Level || a.Color != b.Color || a.Transform != b.Transform)
+                if (a.Kind != b.Kind || a.Level != b.Level || a.Facing != b.Facing || a.Color != b.Color || a.Transform != b.Transform)
                     return false;
             }
             return true;

@@ -6,13 +6,16 @@ namespace PetShop.Desktop.Tests.Rendering;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<ShapeKind, int> Primitives()
+    public static TheoryData<ShapeKind, int, bool> Primitives()
     {
-        var data = new TheoryData<ShapeKind, int>();
+        var data = new TheoryData<ShapeKind, int, bool>();
         foreach (var kind in new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone, ShapeKind.Plane })
         {
             for (int level = 0; level < PrimitiveGeometry.LevelCount; level++)
-                data.Add(kind, level);
+            {
+                data.Add(kind, level, false);
+                data.Add(kind, level, true);
+            }
         }
         return data;
     }
@@ -20,9 +23,9 @@ public class PrimitiveGeometryTests
     // the renderer culls faces by their winding: every triangle must turn the same way seen from outside
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void every_triangle_winds_counter_clockwise_seen_from_outside(ShapeKind kind, int level)
+    public void every_triangle_winds_counter_clockwise_seen_from_outside(ShapeKind kind, int level, bool facing)
     {
-        var geometry = PrimitiveGeometry.Of(kind, level);
+        var geometry = PrimitiveGeometry.Of(kind, level, facing);
         var p = geometry.Positions;
         var n = geometry.Normals;
         var i = geometry.Indices;
@@ -32,7 +35,7 @@ public class PrimitiveGeometryTests
             if (face.LengthSquared() < 1e-12f)
                 continue;
             var outward = n[i[t]] + n[i[t + 1]] + n[i[t + 2]];
-            Assert.True(Vector3.Dot(face, outward) > 0f, $"{kind} level {level}: triangle {t / 3} is wound inwards");
+            Assert.True(Vector3.Dot(face, outward) > 0f, $"{kind} level {level} facing {facing}: triangle {t / 3} is wound inwards");
         }
     }
 }
