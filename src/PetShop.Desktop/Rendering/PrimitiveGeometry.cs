@@ -18,7 +18,7 @@ internal sealed class PrimitiveGeometry
     public const int LevelCount = 4;
 
     // round sides, rings of the whole sphere (its dome has half), per level
-    private static readonly (int Sides, int Rings)[] _levels = [(12, 6), (8, 4), (6, 4), (4, 2)];
+    private static readonly (int Sides, int Rings)[] _levels = [(12, 6), (8, 4), (6, 2), (4, 2)];
     private static readonly int _kindCount = Enum.GetValues<ShapeKind>().Length;
     private static readonly PrimitiveGeometry[] _all = CreateAll();
 
