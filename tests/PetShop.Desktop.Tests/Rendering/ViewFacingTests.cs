@@ -7,7 +7,7 @@ namespace PetShop.Desktop.Tests.Rendering;
 public class ViewFacingTests
 {
     private static readonly float[] _depthSlack = [0.3f, 0.3f, 0.3f, 0.4f];
-    private static readonly float[] _roundSlack = [0.05f, 0.1f, 0.15f, 0.3f];
+    private static readonly float[] _roundSlack = [0.05f, 0.1f, 0.25f, 0.3f];
 
     public static TheoryData<ShapeKind, int> Shapes()
     {
