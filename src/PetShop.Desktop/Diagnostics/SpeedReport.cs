@@ -46,10 +46,20 @@ internal static class SpeedReport
                 long start = Stopwatch.GetTimestamp();
                 host.RunSeconds(seconds);
                 double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-                totalBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-                totalFrames += engine.Loop.FrameCount - frames;
+                long sliceBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                long sliceFrames = engine.Loop.FrameCount - frames;
+                totalBytes += sliceBytes;
+                totalFrames += sliceFrames;
                 speeds.Add(seconds / wall);
                 done += seconds;
+                // slice by slice, so a long run shows whether it slows down or grows as it goes (the
+                // heap is measured after the slice's time is taken, through a full collection)
+                if (gameSeconds > slice)
+                {
+                    Console.WriteLine($"    {name} {done / 3600.0,5:0.##} h: {seconds / wall,7:0} times real time, "
+                        + $"{(double)sliceBytes / Math.Max(1, sliceFrames):0.0} bytes per frame, live managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB, "
+                        + $"working set {Environment.WorkingSet / 1048576.0:0} MB");
+                }
             }
             // the money at the end shows the run played the same as any other of the same length
             var dollars = game.Project.Proxies.DollarWallet.Dollars.Value;
