@@ -80,7 +80,7 @@ internal sealed class DesktopHost
         // graphics resources go before the window does
         var texts = new TextCache();
         using (var fonts = new FontLibrary())
-        using (var sceneRenderer = new SceneRenderer(fonts, texts))
+        using (var sceneRenderer = new SceneRenderer(fonts, texts, cacheStill: software is not null))
         using (var icons = new IconAtlas(fonts, texts))
         using (var audio = new RaylibAudio(game.Project.SoundsManager, _engine.LoggerFactory.CreateLogger("Audio"),
             focused => (game.Project.Settings.Value.EffectsGain(focused), game.Project.Settings.Value.AmbienceGain(focused))))
@@ -185,16 +185,18 @@ internal sealed class DesktopHost
     private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_sky);
 
-        if (_engine.MainCamera is { Enabled: true } camera)
+        if (_engine.MainCamera is not { Enabled: true } camera)
+            Raylib.ClearBackground(_sky);
+        else
         {
             long start = Stopwatch.GetTimestamp();
             list.Clear();
             var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
             builder.Build(_engine.Scenes.ActiveScene.Root, list, context);
             builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
-            scene.Draw(list, camera);
+            // the scene clears the window itself: its cached picture of what stands still covers it
+            scene.Draw(list, camera, _sky);
             _worldMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 

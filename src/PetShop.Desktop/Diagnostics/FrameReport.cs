@@ -14,7 +14,8 @@ internal enum ReportFrame
 
 /// the frame cost of the late game against a bare window of the same size that only clears and
 /// presents, side by side in one run: rounds of bare frames and game frames at the opening view,
-/// then the same at the widest view; then the game step alone, without drawing, against the step
+/// then the same while the camera pans to and fro (so nothing drawn can be kept from the frame
+/// before), then at the widest view; then the game step alone, without drawing, against the step
 /// inside the window, and the bytes a whole game frame allocates
 internal sealed class FrameReport
 {
@@ -25,6 +26,8 @@ internal sealed class FrameReport
     private const int ZoomFrames = 90;
     private const int HeadlessSteps = 600;
     private const double SettleSeconds = 90;
+    // frames the pan goes one way before it turns back, so the camera stays over the shop
+    private const int PanFrames = 15;
 
     private readonly List<Block> _blocks = [];
     private Stage _stage = Stage.Loading;
@@ -39,9 +42,9 @@ internal sealed class FrameReport
     private double _headlessStepMs;
     private string _renderer = "";
 
-    private enum Stage { Loading, Opening, Zoom, Widest, Done }
+    private enum Stage { Loading, Opening, Panning, Zoom, Widest, Done }
 
-    public string View => _stage == Stage.Widest ? "widest" : "opening";
+    public string View => _stage switch { Stage.Widest => "widest", Stage.Panning => "panning", _ => "opening" };
 
     public void SetRenderer(string? software) => _renderer = software ?? "a hardware renderer";
 
@@ -81,6 +84,11 @@ internal sealed class FrameReport
             case Stage.Opening:
             case Stage.Widest:
                 return Round();
+            case Stage.Panning:
+                var panned = Round();
+                if (panned == ReportFrame.Game)
+                    engine.Input.HoldKey(_framesInStage / PanFrames % 2 == 0 ? "Right" : "Left");
+                return panned;
             case Stage.Zoom:
                 _lastCounted = false;
                 if (_framesInStage < ZoomFrames)
@@ -106,6 +114,11 @@ internal sealed class FrameReport
                 _lastCounted = false;
                 if (_stage == Stage.Opening)
                 {
+                    StartRounds(Stage.Panning);
+                    return Round();
+                }
+                if (_stage == Stage.Panning)
+                {
                     _stage = Stage.Zoom;
                     _framesInStage = 0;
                     return ReportFrame.Game;
@@ -117,7 +130,7 @@ internal sealed class FrameReport
             var kind = inRound < BlockFrames ? ReportFrame.Bare : ReportFrame.Game;
             if (inRound % BlockFrames == 0)
             {
-                _block = new Block(_stage == Stage.Opening ? "opening" : "widest", kind, _round);
+                _block = new Block(View, kind, _round);
                 _blocks.Add(_block);
             }
             _lastCounted = inRound % BlockFrames >= SkipFrames;
@@ -147,7 +160,7 @@ internal sealed class FrameReport
         int stepBlocks = 0;
         long bytes = 0;
         long frames = 0;
-        foreach (string view in new[] { "opening", "widest" })
+        foreach (string view in new[] { "opening", "panning", "widest" })
         {
             var bare = _blocks.Where(b => b.View == view && b.Kind == ReportFrame.Bare).ToList();
             var game = _blocks.Where(b => b.View == view && b.Kind == ReportFrame.Game).ToList();
@@ -155,7 +168,8 @@ internal sealed class FrameReport
             Console.WriteLine($"  {view,-8} view: bare window {string.Join(" ", bare.Select(b => b.MeanMs.ToString("0.00")))}, "
                 + $"game {string.Join(" ", game.Select(g => g.MeanMs.ToString("0.00")))}; "
                 + $"ratio {ratios.Min():0.00} to {ratios.Max():0.00} (overall {game.Average(g => g.MeanMs) / bare.Average(b => b.MeanMs):0.00})");
-            foreach (var g in game)
+            // the step and the allocations are those of a shop at rest
+            foreach (var g in view == "panning" ? [] : game)
             {
                 windowStep += g.MeanStepMs;
                 stepBlocks++;

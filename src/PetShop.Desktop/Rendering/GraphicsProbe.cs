@@ -24,12 +24,36 @@ internal static unsafe class GraphicsProbe
         return null;
     }
 
+    /// the driver's oldest error since the last call (0 for none), and clears the rest
+    public static uint TakeError()
+    {
+        if (!NativeLibrary.TryLoad(Library, out var handle))
+            return 0;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(handle, "glGetError", out var export))
+                return 0;
+            var glGetError = (delegate* unmanaged<uint>)export;
+            uint first = glGetError();
+            // a driver keeps a flag per kind of error; a handful of calls empties them all
+            for (int i = 0; i < 8 && glGetError() != 0; i++)
+            {
+            }
+            return first;
+        }
+        finally
+        {
+            NativeLibrary.Free(handle);
+        }
+    }
+
+    private static string Library => OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
     private static string? RendererName()
     {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle))
+        if (!NativeLibrary.TryLoad(Library, out var handle))
             return null;
         try
         {

@@ -9,6 +9,7 @@ namespace PetShop.Desktop.Rendering;
 internal sealed class InstanceMeshes : IDisposable
 {
     private readonly Mesh?[] _meshes = new Mesh?[InstanceBatch.BucketCount];
+    private readonly InstancedDraw _submit = new(InstanceBatch.BucketCount);
 
     public InstanceMeshes()
     {
@@ -24,19 +25,22 @@ internal sealed class InstanceMeshes : IDisposable
     public int Draw(InstanceBatch batch, Material material)
     {
         int calls = 0;
+        InstancedDraw.Begin(material);
         for (int bucket = 0; bucket < InstanceBatch.BucketCount; bucket++)
         {
             int count = batch.Count(bucket);
             if (count == 0 || _meshes[bucket] is not { } mesh)
                 continue;
-            Raylib.DrawMeshInstanced(mesh, material, batch.Transforms(bucket), count);
+            _submit.Draw(bucket, mesh, material, batch.Transforms(bucket), count);
             calls++;
         }
+        InstancedDraw.End();
         return calls;
     }
 
     public void Dispose()
     {
+        _submit.Dispose();
         for (int i = 0; i < _meshes.Length; i++)
         {
             if (_meshes[i] is { } mesh)

@@ -55,7 +55,8 @@ internal static class LitShaderSource
         """ + "\n" + Light + "\n" + """
         void main()
         {
-            mat4 model = instanceTransform;
+            // the batch keeps its matrices row by row in memory, so the attribute's columns are their rows
+            mat4 model = transpose(instanceTransform);
             vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
             model[0].w = 0.0;
             model[1].w = 0.0;

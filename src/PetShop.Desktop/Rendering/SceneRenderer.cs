@@ -30,9 +30,18 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<GpuChunk> _stillChunks = [];
     private int _stillVersion = -1;
     private readonly LabelRenderer _labels;
+    private readonly StillLayer? _layer;
+    private int _lastVersion = -1;
+    private Matrix4x4 _lastView;
+    private Matrix4x4 _lastProjection;
+    private int _lastWidth;
+    private int _lastHeight;
 
-    public SceneRenderer(FontLibrary fonts, TextCache texts)
+    /// cacheStill keeps a picture of what stands still between frames (for a window without
+    /// multisampling: the copy goes straight into the window's own buffers)
+    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false)
     {
+        _layer = cacheStill ? new StillLayer() : null;
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         SetLight(_shader);
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "toViewer");
@@ -56,22 +65,33 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int Vertices { get; private set; }
 
-    public void Draw(DrawList list, OrthographicCamera camera)
+    /// the times the kept picture of what stands still was drawn
+    public int LayerRenders => _layer?.Renders ?? 0;
+
+    /// draws the world; with a background the renderer clears the window itself (from its cached
+    /// picture of what stands still, when it keeps one)
+    public void Draw(DrawList list, OrthographicCamera camera, Color? background = null)
     {
         Fill(list);
         DrawCalls = 0;
         Vertices = _still.Batch.VertexCount + _opaque.VertexCount + _shadows.VertexCount + _clear.VertexCount;
 
-        Begin(camera);
         var toViewer = -Vector3.Normalize(camera.Forward);
         Raylib.SetShaderValue(_shader, _viewDirLoc, toViewer, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_instancedShader, _instancedViewDirLoc, toViewer, ShaderUniformDataType.Vec3);
+
+        bool stillDrawn = false;
+        if (background is { } sky)
+            stillDrawn = DrawBackground(camera, sky);
+
+        Begin(camera);
         // the primitives wind counter-clockwise seen from outside, but the engine's view mirrors the
         // world, which turns every triangle around on screen: so the faces to drop are the "front" ones
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         int gpu = 0;
-        DrawStill();
+        if (!stillDrawn)
+            DrawStill();
         DrawCalls += _primitives.Draw(_opaque, _instancedMaterial);
         Rlgl.SetCullFace(CullBack);
         // shadows and see-through shapes are seen from both sides
@@ -85,6 +105,52 @@ internal sealed class SceneRenderer : IDisposable
         End();
 
         _labels.Draw(list.Labels, camera);
+    }
+
+    // clears the window, from the cached picture when there is one; true when that drew the still meshes
+    private bool DrawBackground(OrthographicCamera camera, Color sky)
+    {
+        if (_layer is not { Works: true })
+        {
+            Raylib.ClearBackground(sky);
+            return false;
+        }
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        var view = camera.View;
+        var projection = camera.Projection;
+        // what changed since the last frame is likely to change again next frame (a pan, a zoom, a
+        // flight): drawing the picture and copying it as well would cost more than drawing directly
+        bool settled = _still.Version == _lastVersion && view == _lastView && projection == _lastProjection
+            && width == _lastWidth && height == _lastHeight;
+        _lastVersion = _still.Version;
+        _lastView = view;
+        _lastProjection = projection;
+        _lastWidth = width;
+        _lastHeight = height;
+        if (_layer.Stale(_still.Version, view, projection, width, height))
+        {
+            if (!settled)
+            {
+                Raylib.ClearBackground(sky);
+                return false;
+            }
+            _layer.BeginRender(_still.Version, view, projection, width, height, sky);
+            Begin(camera);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+            DrawStill();
+            Rlgl.SetCullFace(CullBack);
+            End();
+            _layer.EndRender(width, height);
+        }
+        _layer.CopyToScreen();
+        DrawCalls++;
+        if (_layer.Works)
+            return true;
+        // the copy did not take: this frame and every one after draw the still meshes directly
+        Raylib.ClearBackground(sky);
+        return false;
     }
 
     /// fills the CPU batches from the draw list (kept apart from drawing so it can be measured alone)
@@ -111,6 +177,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var chunk in _stillChunks)
             chunk.Dispose();
         _primitives.Dispose();
+        _layer?.Dispose();
         Raylib.UnloadShader(_shader);
         Raylib.UnloadShader(_instancedShader);
     }
