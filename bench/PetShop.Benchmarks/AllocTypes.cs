@@ -27,7 +27,7 @@ public static class AllocTypes
         var list = new DrawList();
         var builder = new DrawListBuilder();
         var opaque = new InstanceBatch();
-        var shadows = new GeometryBatch();
+        var shadows = new ShadowBatch();
         var clear = new GeometryBatch();
         var still = new StaticGeometry();
         for (int i = 0; i < 10; i++)

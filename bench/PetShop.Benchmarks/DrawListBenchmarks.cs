@@ -19,7 +19,7 @@ public class DrawListBenchmarks
     private readonly DrawList _list = new();
     private readonly DrawListBuilder _builder = new();
     private readonly InstanceBatch _opaque = new();
-    private readonly GeometryBatch _shadows = new();
+    private readonly ShadowBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
     private readonly StaticGeometry _still = new();
     private SceneObject _root = null!;

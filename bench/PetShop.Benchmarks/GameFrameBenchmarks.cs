@@ -17,7 +17,7 @@ public class GameFrameBenchmarks
     private readonly DrawList _list = new();
     private readonly DrawListBuilder _builder = new();
     private readonly InstanceBatch _opaque = new();
-    private readonly GeometryBatch _shadows = new();
+    private readonly ShadowBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
     private readonly StaticGeometry _still = new();
     private string _dir = null!;

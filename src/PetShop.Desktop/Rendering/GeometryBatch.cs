@@ -7,8 +7,6 @@ namespace PetShop.Desktop.Rendering;
 /// rasteriser gets a handful of draw calls instead of one per shape; chunks are reused every frame
 internal sealed class GeometryBatch
 {
-    private const int ShadowSides = 14;
-
     private readonly List<GeometryChunk> _chunks = [];
 
     public int ChunkCount { get; private set; }
@@ -52,32 +50,6 @@ internal sealed class GeometryBatch
         Append(chunk, indices, first);
         chunk.VertexCount += positions.Length;
         VertexCount += positions.Length;
-    }
-
-    /// a soft round shadow on the ground: dark in the middle, fading to nothing at the rim
-    public void AddShadow(Vector3 centre, float radius, float alpha)
-    {
-        var chunk = Reserve(ShadowSides + 1, ShadowSides * 3);
-        int first = chunk.VertexCount;
-        chunk.Positions[first] = centre;
-        chunk.Normals[first] = Vector3.UnitY;
-        chunk.Colors[first] = Pack(new Color4(0.18f, 0.13f, 0.2f, alpha));
-        uint rim = Pack(new Color4(0.18f, 0.13f, 0.2f, 0f));
-        for (int i = 0; i < ShadowSides; i++)
-        {
-            float angle = MathF.Tau * i / ShadowSides;
-            int v = first + 1 + i;
-            chunk.Positions[v] = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-            chunk.Normals[v] = Vector3.UnitY;
-            chunk.Colors[v] = rim;
-            int at = chunk.IndexCount + (i * 3);
-            chunk.Indices[at] = (ushort)first;
-            chunk.Indices[at + 1] = (ushort)v;
-            chunk.Indices[at + 2] = (ushort)(first + 1 + ((i + 1) % ShadowSides));
-        }
-        chunk.VertexCount += ShadowSides + 1;
-        chunk.IndexCount += ShadowSides * 3;
-        VertexCount += ShadowSides + 1;
     }
 
     private GeometryChunk Reserve(int vertices, int indices)

@@ -20,10 +20,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Material _instancedMaterial;
     private readonly int _instancedViewDirLoc;
     private readonly InstanceMeshes _primitives = new();
-    private readonly Material _flatMaterial;
     private readonly int _viewDirLoc;
     private readonly InstanceBatch _opaque = new();
-    private readonly GeometryBatch _shadows = new();
+    private readonly ShadowBatch _shadows = new();
+    private readonly ShadowDisc _shadowDisc = new();
     private readonly GeometryBatch _clear = new();
     private readonly List<GpuChunk> _gpuChunks = [];
     private readonly StaticGeometry _still = new();
@@ -56,7 +56,6 @@ internal sealed class SceneRenderer : IDisposable
 
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _shader;
-        _flatMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _instancedShader;
         _labels = new LabelRenderer(fonts, texts);
@@ -97,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         // shadows and see-through shapes are seen from both sides
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        DrawBatch(_shadows, _flatMaterial, ref gpu);
+        DrawCalls += _shadowDisc.Draw(_shadows);
         DrawBatch(_clear, _litMaterial, ref gpu);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -157,17 +156,14 @@ internal sealed class SceneRenderer : IDisposable
     public void Fill(DrawList list) => FillBatches(list, _still, _opaque, _shadows, _clear);
 
     /// the batches of what moves (and the kept meshes of what stands still, when that changed)
-    public static void FillBatches(DrawList list, StaticGeometry still, InstanceBatch opaque, GeometryBatch shadows, GeometryBatch clear)
+    public static void FillBatches(DrawList list, StaticGeometry still, InstanceBatch opaque, ShadowBatch shadows, GeometryBatch clear)
     {
         opaque.Clear();
         shadows.Clear();
         clear.Clear();
         still.Fill(list, opaque, clear);
         foreach (ref readonly var shadow in list.Shadows)
-        {
-            float radius = shadow.Radius * 1.15f;
-            shadows.AddShadow(shadow.Position + new Vector3(0f, 0.025f, 0f), radius, 0.34f);
-        }
+            shadows.Add(shadow);
     }
 
     public void Dispose()
@@ -178,6 +174,7 @@ internal sealed class SceneRenderer : IDisposable
             chunk.Dispose();
         _primitives.Dispose();
         _layer?.Dispose();
+        _shadowDisc.Dispose();
         Raylib.UnloadShader(_shader);
         Raylib.UnloadShader(_instancedShader);
     }

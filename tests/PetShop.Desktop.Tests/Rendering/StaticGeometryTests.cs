@@ -13,7 +13,7 @@ public class StaticGeometryTests
     private readonly DrawList _list = new();
     private readonly StaticGeometry _still = new();
     private readonly InstanceBatch _opaque = new();
-    private readonly GeometryBatch _shadows = new();
+    private readonly ShadowBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
 
     [Fact]
