@@ -19,6 +19,11 @@ public sealed class TravelatorArrowsView
     private Matrix4x4 _toParent = Matrix4x4.Identity;
     private Quaternion _parentRotationInverse = Quaternion.Identity;
     private Vector3 _placed;
+    // the axis case of the last step, whose turn is set already (-1: none, or a turn made afresh)
+    private int _lastAxis = -1;
+
+    // most of the loop runs along the floor's axes, where a mark's turn is one of a few made once
+    private static readonly Quaternion[] _axisRotations = Array.ConvertAll(AxisStep.Representatives, RotationFor);
 
     public TravelatorArrowsView(SceneObject arrow, EngineContext engine, TravelatorNavigator travelatorNavigator,
         ICustomersDataProxy customersDataProxy)
@@ -40,6 +45,7 @@ public sealed class TravelatorArrowsView
     {
         IsMoving = true;
         _placed = _transform.Position;
+        _lastAxis = -1;
         _travelled = part * _length;
         PlaceAtTravelled();
     }
@@ -88,12 +94,18 @@ public sealed class TravelatorArrowsView
 
         _placed = next;
         var step = next - previous;
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(step.X, step.Z) + (MathF.PI / 2f));
+        var axis = AxisStep.CaseOf(step);
+        var rotation = axis >= 0 ? _axisRotations[axis] : RotationFor(step);
         var parent = _transform.Parent;
         if (parent is null)
         {
             _transform.LocalPosition = next;
-            _transform.LocalRotation = rotation;
+            if (axis < 0 || axis != _lastAxis)
+            {
+                _transform.LocalRotation = rotation;
+            }
+
+            _lastAxis = axis;
             return;
         }
 
@@ -103,9 +115,19 @@ public sealed class TravelatorArrowsView
             _parentWorld = parentWorld;
             _toParent = Matrix4x4.Invert(parentWorld, out var inverse) ? inverse : Matrix4x4.Identity;
             _parentRotationInverse = Quaternion.Inverse(parent.Rotation);
+            _lastAxis = -1;
         }
 
         _transform.LocalPosition = Vector3.Transform(next, _toParent);
-        _transform.LocalRotation = _parentRotationInverse * rotation;
+        // the same turn as last frame's along an axis is set already
+        if (axis < 0 || axis != _lastAxis)
+        {
+            _transform.LocalRotation = _parentRotationInverse * rotation;
+        }
+
+        _lastAxis = axis;
     }
+
+    private static Quaternion RotationFor(Vector3 step) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(step.X, step.Z) + (MathF.PI / 2f));
 }

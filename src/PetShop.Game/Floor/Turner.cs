@@ -35,10 +35,19 @@ public sealed class Turner
 
     public bool IsTurning => _turning;
 
+    // walks along the floor's axes are most of all steps; their headings are made once
+    private static readonly Quaternion[] _axisHeadings = Array.ConvertAll(AxisStep.Representatives, HeadingOf);
+
     // a yaw alone, as CreateFromYawPitchRoll(yaw, 0, 0) makes it to the bit (zeros' signs included),
     // with the sine and cosine of the one angle instead of all three: the library's vector sine
     // differs from the scalar one in the last bit now and then, so it is the vector one here too
     public static Quaternion Heading(Vector3 step)
+    {
+        var axis = AxisStep.CaseOf(step);
+        return axis >= 0 ? _axisHeadings[axis] : HeadingOf(step);
+    }
+
+    private static Quaternion HeadingOf(Vector3 step)
     {
         var (sin, cos) = Vector128.SinCos(Vector128.CreateScalar(MathF.Atan2(step.X, step.Z) * 0.5f));
         var sy = sin.ToScalar();

@@ -40,6 +40,17 @@ public class BodyTests
             steps.Add(new Vector3((float)((random.NextDouble() * 2) - 1), 0f, (float)((random.NextDouble() * 2) - 1)) * (float)Math.Pow(10, random.Next(-4, 3)));
         }
 
+        // along the axes, where headings are looked up: either zero's sign, any length, the extremes
+        foreach (var length in new[] { 1e-30f, float.Epsilon, 0.02f, 1f, 37.5f, 3e38f, float.PositiveInfinity })
+        {
+            foreach (var zero in new[] { 0f, -0f })
+            {
+                steps.AddRange([new(zero, 0f, length), new(zero, 0f, -length), new(length, 0f, zero), new(-length, 0f, zero)]);
+            }
+        }
+
+        steps.AddRange([new(0f, 0f, float.NaN), new(float.NaN, 0f, 0f), new(0f, 0f, 0f), new(-0f, 0f, -0f)]);
+
         foreach (var step in steps)
         {
             Assert.Equal(Bits(Quaternion.CreateFromYawPitchRoll(MathF.Atan2(step.X, step.Z), 0f, 0f)), Bits(Turner.Heading(step)));

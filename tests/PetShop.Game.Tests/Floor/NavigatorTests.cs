@@ -113,6 +113,64 @@ public class NavigatorTests
     }
 
     [Fact]
+    public void an_arrow_under_a_turned_belt_is_placed_round_the_whole_loop_to_the_bit_as_worked_out_afresh_each_frame()
+    {
+        using var host = new HeadlessHost();
+        var navigator = new TravelatorNavigator(_travelator);
+        var loop = navigator.GetTravelatorArrowPath();
+        var belt = new Engine.Scene.SceneObject("Belt") { LocalPosition = new Vector3(2f, 0.1f, -1f), LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f) };
+        var mark = new Engine.Scene.SceneObject("Arrow", belt) { Position = new Vector3(0f, 0.4f, 0f) };
+        var controller = new TravelatorArrowsController();
+        controller.RegisterView(new TravelatorArrowsView(mark, host.Context, navigator, new FixedSpeed(3f)));
+        controller.Activate();
+
+        // the mark's steps as first written: a turn from each step's angle, every frame
+        var length = loop.GetLength();
+        var travelled = 0f;
+        var placed = mark.Position;
+        var toBelt = Matrix4x4.Invert(belt.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var beltTurn = Quaternion.Inverse(belt.Rotation);
+        var expectedPosition = mark.LocalPosition;
+        var expectedRotation = mark.LocalRotation;
+        void Place(Vector3 point)
+        {
+            var next = new Vector3(point.X, placed.Y, point.Z);
+            if (next == placed)
+            {
+                return;
+            }
+
+            var step = next - placed;
+            placed = next;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(step.X, step.Z) + (MathF.PI / 2f));
+            expectedPosition = Vector3.Transform(next, toBelt);
+            expectedRotation = Quaternion.Normalize(beltTurn * turn);
+        }
+
+        var frames = (int)(length / 3f * 60f) + 120;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            host.Step();
+            travelled += host.Context.Loop.DeltaTime * 3f;
+            if (travelled < length)
+            {
+                Place(loop.Lerp(travelled / length));
+            }
+            else
+            {
+                Place(loop.Lerp(1f));
+                travelled = 0f;
+                Place(loop.Lerp(0f));
+            }
+
+            Assert.True(expectedPosition == mark.LocalPosition, $"position at frame {frame}");
+            Assert.Equal(
+                [BitConverter.SingleToInt32Bits(expectedRotation.X), BitConverter.SingleToInt32Bits(expectedRotation.Y), BitConverter.SingleToInt32Bits(expectedRotation.Z), BitConverter.SingleToInt32Bits(expectedRotation.W)],
+                [BitConverter.SingleToInt32Bits(mark.LocalRotation.X), BitConverter.SingleToInt32Bits(mark.LocalRotation.Y), BitConverter.SingleToInt32Bits(mark.LocalRotation.Z), BitConverter.SingleToInt32Bits(mark.LocalRotation.W)]);
+        }
+    }
+
+    [Fact]
     public void the_entrance_climbs_the_steps_and_the_exit_goes_down_them_to_the_despawn_point()
     {
         var entrance = DefaultShopLayout.Create().Entrance;
