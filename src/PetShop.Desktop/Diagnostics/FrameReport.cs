@@ -16,7 +16,8 @@ internal enum ReportFrame
 /// presents, side by side in one run: rounds of bare frames and game frames at the opening view,
 /// then the same while the camera pans to and fro (so nothing drawn can be kept from the frame
 /// before), then at the widest view; then the game step alone, without drawing, against the step
-/// inside the window, and the bytes a whole game frame allocates
+/// inside the window, and the bytes a whole game frame allocates: in those rounds, and once the shop
+/// has run on for half an hour of game time, when its pools and caches have grown to what it needs
 internal sealed class FrameReport
 {
     private const int BlockFrames = 90;
@@ -28,6 +29,8 @@ internal sealed class FrameReport
     private const double SettleSeconds = 90;
     // frames the pan goes one way before it turns back, so the camera stays over the shop
     private const int PanFrames = 15;
+    private const double SteadySeconds = 1800;
+    private const int SteadyFrames = 600;
 
     private readonly List<Block> _blocks = [];
     private Stage _stage = Stage.Loading;
@@ -39,10 +42,11 @@ internal sealed class FrameReport
     private bool _lastCounted;
     private double _lastStepMs;
     private Block? _block;
+    private Block? _steady;
     private double _headlessStepMs;
     private string _renderer = "";
 
-    private enum Stage { Loading, Opening, Panning, Zoom, Widest, Done }
+    private enum Stage { Loading, Opening, Panning, Zoom, Widest, Steady, Done }
 
     public string View => _stage switch { Stage.Widest => "widest", Stage.Panning => "panning", _ => "opening" };
 
@@ -89,6 +93,14 @@ internal sealed class FrameReport
                 if (panned == ReportFrame.Game)
                     engine.Input.HoldKey(_framesInStage / PanFrames % 2 == 0 ? "Right" : "Left");
                 return panned;
+            case Stage.Steady:
+                // whole frames at the widest view, counted after the first few
+                _lastCounted = _framesInStage >= SkipFrames;
+                if (_framesInStage < SkipFrames + SteadyFrames)
+                    return ReportFrame.Game;
+                _lastCounted = false;
+                _stage = Stage.Done;
+                return ReportFrame.Done;
             case Stage.Zoom:
                 _lastCounted = false;
                 if (_framesInStage < ZoomFrames)
@@ -124,8 +136,13 @@ internal sealed class FrameReport
                     return ReportFrame.Game;
                 }
                 MeasureHeadlessStep(engine);
-                _stage = Stage.Done;
-                return ReportFrame.Done;
+                // the shop runs on without drawing, then its frames are counted once more
+                double steadyEnd = engine.Loop.Time + SteadySeconds;
+                while (engine.Loop.Time < steadyEnd)
+                    engine.Loop.Step(HeadlessHost.FrameTime);
+                _steady = _block = new Block("steady", ReportFrame.Game, 0);
+                StartRounds(Stage.Steady);
+                return ReportFrame.Game;
             }
             var kind = inRound < BlockFrames ? ReportFrame.Bare : ReportFrame.Game;
             if (inRound % BlockFrames == 0)
@@ -179,7 +196,14 @@ internal sealed class FrameReport
         }
         windowStep /= Math.Max(1, stepBlocks);
         Console.WriteLine($"  game step: {windowStep:0.000} ms in the window, {_headlessStepMs:0.000} ms without drawing; ratio {windowStep / _headlessStepMs:0.00}");
-        Console.WriteLine($"  allocated: {(double)bytes / Math.Max(1, frames):0.0} bytes per whole game frame (step and draw)");
+        var atRest = _blocks.Where(b => b.Kind == ReportFrame.Game && b.View != "panning").ToList();
+        int allocating = atRest.Sum(b => b.AllocatingFrames);
+        long largest = atRest.Select(b => b.LargestBytes).DefaultIfEmpty(0).Max();
+        Console.WriteLine($"  allocated: {(double)bytes / Math.Max(1, frames):0.0} bytes per whole game frame (step and draw), "
+            + $"{allocating} of {frames} frames allocated, the largest {largest} bytes");
+        if (_steady is { } steady)
+            Console.WriteLine($"  after {SteadySeconds / 60:0} more game minutes: {(double)steady.Bytes / Math.Max(1, steady.Frames):0.0} bytes per whole game frame "
+                + $"over {steady.Frames} frames, {steady.AllocatingFrames} of them allocated, the largest {steady.LargestBytes} bytes");
     }
 
     private sealed class Block(string view, ReportFrame kind, int round)
@@ -189,6 +213,8 @@ internal sealed class FrameReport
         public int Round { get; } = round;
         public int Frames { get; private set; }
         public long Bytes { get; private set; }
+        public int AllocatingFrames { get; private set; }
+        public long LargestBytes { get; private set; }
         private double _ms;
         private double _stepMs;
 
@@ -201,6 +227,8 @@ internal sealed class FrameReport
             _ms += ms;
             _stepMs += stepMs;
             Bytes += bytes;
+            AllocatingFrames += bytes > 0 ? 1 : 0;
+            LargestBytes = Math.Max(LargestBytes, bytes);
         }
     }
 }

@@ -15,6 +15,7 @@ internal sealed class StaticGeometry
 
     private readonly Dictionary<SceneObject, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
+    private readonly Stack<Entry> _spare = new();
     private int _frame;
 
     /// the still shapes, batched; rebuilt when <see cref="Version"/> moves
@@ -49,7 +50,12 @@ internal sealed class StaticGeometry
 
             if (!_entries.TryGetValue(owner, out var entry))
             {
-                entry = new Entry();
+                // a forgotten object's entry serves the next newcomer (a customer body back on the floor)
+                entry = _spare.TryPop(out var spare) ? spare : new Entry();
+                entry.Count = 0;
+                entry.Still = 0;
+                entry.SeenFrame = -2;
+                entry.Kept = false;
                 _entries.Add(owner, entry);
             }
             if (entry.SeenFrame == _frame - 1 && entry.Same(run))
@@ -74,7 +80,10 @@ internal sealed class StaticGeometry
                 _gone.Add(node);
         }
         foreach (var node in _gone)
-            _entries.Remove(node);
+        {
+            if (_entries.Remove(node, out var entry))
+                _spare.Push(entry);
+        }
         _gone.Clear();
 
         if (changed)

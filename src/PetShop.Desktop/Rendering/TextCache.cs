@@ -66,13 +66,15 @@ internal sealed unsafe class TextCache
             return laid;
         (laid.Version, laid.Width, laid.Height, laid.Size, laid.Fit, laid.Bold) = (text.Version, width, height, size, text.Fit, text.Bold);
         laid.Layout.Fit(text.Value, size, text.Bold, text.Fit, width, height, metrics);
-        laid.Lines.Clear();
-        foreach (var line in laid.Layout.Lines)
+        // each line's bytes go into the buffer it had before, when that is long enough
+        var lines = laid.Layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-            Encoding.UTF8.GetBytes(line, bytes);
-            laid.Lines.Add(bytes);
+            if (i == laid.Lines.Count)
+                laid.Lines.Add([]);
+            laid.Lines[i] = Encode(lines[i], laid.Lines[i]);
         }
+        laid.Lines.RemoveRange(lines.Count, laid.Lines.Count - lines.Count);
         Encodings++;
         return laid;
     }
@@ -103,12 +105,22 @@ internal sealed unsafe class TextCache
 
         entry.Version = version;
         entry.FontId = font.Texture.Id;
-        entry.Bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, entry.Bytes);
+        entry.Bytes = Encode(text, entry.Bytes);
         fixed (byte* bytes = entry.Bytes)
             entry.Measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, font.BaseSize, 0f);
         Encodings++;
         return entry;
+    }
+
+    // the text's UTF-8 bytes and a closing zero, in buffer when it has room (the rest of it stays zero)
+    internal static byte[] Encode(string text, byte[]? buffer)
+    {
+        int count = Encoding.UTF8.GetByteCount(text);
+        if (buffer is null || buffer.Length < count + 1)
+            buffer = new byte[count + 1];
+        Encoding.UTF8.GetBytes(text, buffer);
+        buffer.AsSpan(count).Clear();
+        return buffer;
     }
 
     internal sealed class LaidOutText
