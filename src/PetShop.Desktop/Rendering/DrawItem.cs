@@ -12,4 +12,6 @@ internal struct DrawItem
     public byte Level;
     // the viewer-facing part of the primitive instead of all of it (see ViewFacing)
     public bool Facing;
+    // a capsule's round ends' share of its height (both together); 0 reads as 1, all round
+    public float Ends;
 }

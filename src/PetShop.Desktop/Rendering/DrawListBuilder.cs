@@ -125,7 +125,7 @@ internal sealed class DrawListBuilder
         }
     }
 
-    // a capsule is a cylinder between two round caps
+    // a capsule is a tube between two round caps as tall as it is wide
     private static void AddCapsule(Vector3 size, in Matrix4x4 place, Color4 color, DrawList list)
     {
         float cap = MathF.Min((size.X + size.Z) * 0.5f, size.Y);
@@ -136,10 +136,8 @@ internal sealed class DrawListBuilder
             list.Add(new DrawItem { Kind = ShapeKind.Sphere, Transform = Matrix4x4.CreateScale(capSize) * place, Color = color });
             return;
         }
-        float half = body * 0.5f;
-        list.Add(new DrawItem { Kind = ShapeKind.Cylinder, Transform = Matrix4x4.CreateScale(size.X, body, size.Z) * Matrix4x4.CreateTranslation(0f, -half, 0f) * place, Color = color });
-        list.Add(new DrawItem { Kind = ShapeKind.Sphere, Transform = Matrix4x4.CreateScale(capSize) * Matrix4x4.CreateTranslation(0f, half, 0f) * place, Color = color });
-        list.Add(new DrawItem { Kind = ShapeKind.Sphere, Transform = Matrix4x4.CreateScale(capSize) * Matrix4x4.CreateTranslation(0f, -half, 0f) * place, Color = color });
+        // one mesh: the renderer stretches its middle to the body's length
+        list.Add(new DrawItem { Kind = ShapeKind.Capsule, Transform = Matrix4x4.CreateScale(size) * place, Color = color, Ends = cap / size.Y });
     }
 
     private readonly record struct Pending(SceneObject Node, Matrix4x4 ParentWorld, RigState Rig, bool InRig);

@@ -25,7 +25,8 @@ internal sealed class GeometryBatch
         VertexCount = 0;
     }
 
-    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0, bool facing = false)
+    /// ends: a capsule's round ends' share of its height (0 reads as 1, all round)
+    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0, bool facing = false, float ends = 0f)
     {
         var geometry = PrimitiveGeometry.Of(kind, level, facing);
         var positions = geometry.Positions;
@@ -39,10 +40,14 @@ internal sealed class GeometryBatch
         int first = chunk.VertexCount;
         var outPositions = chunk.Positions.AsSpan(first, positions.Length);
         var outNormals = chunk.Normals.AsSpan(first, positions.Length);
+        bool capsule = kind == ShapeKind.Capsule;
+        float share = ends > 0f ? Math.Min(ends, 1f) : 1f;
         for (int i = 0; i < positions.Length; i++)
         {
-            outPositions[i] = Vector3.Transform(positions[i], transform);
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
+            var position = capsule ? PrimitiveGeometry.Stretch(positions[i], share) : positions[i];
+            var normal = capsule ? PrimitiveGeometry.StretchNormal(normals[i], share) : normals[i];
+            outPositions[i] = Vector3.Transform(position, transform);
+            var n = Vector3.TransformNormal(normal, normalMatrix);
             float length = n.Length();
             outNormals[i] = length > 1e-8f ? n / length : Vector3.UnitY;
         }

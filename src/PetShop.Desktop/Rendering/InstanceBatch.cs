@@ -44,11 +44,9 @@ internal sealed class InstanceBatch
         InstanceCount = 0;
     }
 
-    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0, bool facing = false)
+    /// ends: a capsule's round ends' share of its height (0 reads as 1, all round)
+    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, int level = 0, bool facing = false, float ends = 0f)
     {
-        // capsules are split before they get here; a stray one draws as its sphere
-        if (kind == ShapeKind.Capsule)
-            kind = ShapeKind.Sphere;
         int bucket = Bucket(kind, level, facing);
         ref var array = ref _transforms[bucket];
         int count = _counts[bucket];
@@ -59,7 +57,9 @@ internal sealed class InstanceBatch
         packed.M14 = Quantise(color.R);
         packed.M24 = Quantise(color.G);
         packed.M34 = Quantise(color.B);
-        packed.M44 = Quantise(color.A);
+        // these shapes are opaque: a capsule's alpha says how far its ends reach instead, past 2 so
+        // the shader tells it apart
+        packed.M44 = kind == ShapeKind.Capsule ? 2f + (ends > 0f ? Math.Min(ends, 1f) : 1f) : Quantise(color.A);
         array[count] = Matrix4x4.Transpose(packed);
         _counts[bucket] = count + 1;
         VertexCount += PrimitiveGeometry.Of(kind, level, facing).Positions.Length;

@@ -16,8 +16,7 @@ internal sealed class InstanceMeshes : IDisposable
         for (int bucket = 0; bucket < InstanceBatch.BucketCount; bucket++)
         {
             var (kind, level, facing) = InstanceBatch.OfBucket(bucket);
-            if (kind != ShapeKind.Capsule)
-                _meshes[bucket] = Upload(PrimitiveGeometry.Of(kind, level, facing));
+            _meshes[bucket] = Upload(PrimitiveGeometry.Of(kind, level, facing));
         }
     }
 

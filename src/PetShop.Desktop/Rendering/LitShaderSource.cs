@@ -62,16 +62,27 @@ internal static class LitShaderSource
             model[1].w = 0.0;
             model[2].w = 0.0;
             model[3].w = 1.0;
+            // a capsule's alpha, past 2, is its ends' share of its height: its round ends move in
+            // from beyond +-0.5 to fit them
+            vec3 position = vertexPosition;
+            vec3 normal = vertexNormal;
+            float ends = color.a - 2.0;
+            if (ends > 0.0)
+            {
+                position.y = sign(position.y) * (0.5 - 0.5 * ends + (abs(position.y) - 0.5) * ends);
+                normal.y /= ends;
+                color.a = 1.0;
+            }
             // the inverse transpose up to its scale, from cross products: squashed spheres still light
             // correctly, and a mirrored matrix keeps its normals outward
             mat3 m = mat3(model);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            vec3 n = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
+            vec3 n = cofactor * normal * sign(dot(m[0], cofactor[0]));
             float len = length(n);
             n = len > 1e-8 ? n / len : vec3(0.0, 1.0, 0.0);
             fragColor = shade(n, color);
             // one matrix times a vector at a time: a product of two matrices per vertex costs far more
-            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * (model * vec4(position, 1.0));
         }
         """;
 

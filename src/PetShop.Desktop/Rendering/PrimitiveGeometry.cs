@@ -59,9 +59,9 @@ internal sealed class PrimitiveGeometry
             facing[(int)ShapeKind.Cylinder] = HalfTube(sides);
             facing[(int)ShapeKind.Cone] = Round(sides, topRadius: 0f, bottomCap: false);
             facing[(int)ShapeKind.Plane] = plane;
-            // capsules are split into a cylinder and two spheres before they get here
-            closed[(int)ShapeKind.Capsule] = closed[(int)ShapeKind.Sphere];
-            facing[(int)ShapeKind.Capsule] = facing[(int)ShapeKind.Sphere];
+            // a capsule is drawn whole: its ends turn with it
+            closed[(int)ShapeKind.Capsule] = Capsule(sides, rings / 2);
+            facing[(int)ShapeKind.Capsule] = closed[(int)ShapeKind.Capsule];
         }
         return all;
     }
@@ -101,6 +101,43 @@ internal sealed class PrimitiveGeometry
         int bottom = builder.Vertex(new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
         Bands(builder, top, 1, rings - 1, sides);
         int last = 1 + ((rings - 2) * sides);
+        for (int side = 0; side < sides; side++)
+            builder.Triangle(last + side, last + ((side + 1) % sides), bottom);
+        return builder.Build();
+    }
+
+    /// a capsule's mesh keeps its ends as half spheres beyond y = +-0.5; <see cref="Stretch"/> fits
+    /// them to the share of the height they take, so one mesh serves every capsule
+    public static Vector3 Stretch(Vector3 position, float ends)
+    {
+        float beyond = MathF.Abs(position.Y) - 0.5f;
+        return new Vector3(position.X, MathF.CopySign(0.5f - (0.5f * ends) + (beyond * ends), position.Y), position.Z);
+    }
+
+    /// the normal that goes with <see cref="Stretch"/> (not of unit length)
+    public static Vector3 StretchNormal(Vector3 normal, float ends) => new(normal.X, normal.Y / ends, normal.Z);
+
+    // the body's rims on y = +-0.5, half a unit sphere beyond each, one vertex at each pole
+    private static PrimitiveGeometry Capsule(int sides, int rings)
+    {
+        var builder = new Builder();
+        int top = builder.Vertex(new Vector3(0f, 1f, 0f), Vector3.UnitY);
+        for (int ring = 1; ring <= 2 * rings; ring++)
+        {
+            // down the top end to its rim, then from the bottom rim down the bottom end
+            bool upper = ring <= rings;
+            float phi = MathF.PI * 0.5f * (upper ? ring : (2 * rings) + 1 - ring) / rings;
+            for (int side = 0; side < sides; side++)
+            {
+                var n = OnSphere(phi, MathF.Tau * side / sides);
+                if (!upper)
+                    n.Y = -n.Y;
+                builder.Vertex((n * 0.5f) + new Vector3(0f, upper ? 0.5f : -0.5f, 0f), n);
+            }
+        }
+        int bottom = builder.Vertex(new Vector3(0f, -1f, 0f), -Vector3.UnitY);
+        Bands(builder, top, 1, 2 * rings, sides);
+        int last = 1 + (((2 * rings) - 1) * sides);
         for (int side = 0; side < sides; side++)
             builder.Triangle(last + side, last + ((side + 1) % sides), bottom);
         return builder.Build();

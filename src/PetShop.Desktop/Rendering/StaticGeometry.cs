@@ -99,7 +99,7 @@ internal sealed class StaticGeometry
             if (!entry.Kept)
                 continue;
             foreach (ref readonly var item in entry.Items.AsSpan(0, entry.Count))
-                Batch.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
+                Batch.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing, item.Ends);
         }
         Version++;
         Rebuilds++;
@@ -120,9 +120,9 @@ internal sealed class StaticGeometry
         foreach (ref readonly var item in run)
         {
             if (item.Color.A < 0.999f)
-                clear.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
+                clear.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing, item.Ends);
             else
-                opaque.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
+                opaque.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing, item.Ends);
         }
     }
 
@@ -142,7 +142,7 @@ internal sealed class StaticGeometry
             {
                 ref readonly var a = ref run[i];
                 ref readonly var b = ref Items[i];
-                if (a.Kind != b.Kind || a.Level != b.Level || a.Facing != b.Facing || a.Color != b.Color || a.Transform != b.Transform)
+                if (a.Kind != b.Kind || a.Level != b.Level || a.Facing != b.Facing || a.Ends != b.Ends || a.Color != b.Color || a.Transform != b.Transform)
                     return false;
             }
             return true;

@@ -74,21 +74,22 @@ public class DrawListBuilderTests
     }
 
     [Fact]
-    public void a_capsule_is_a_cylinder_between_two_round_caps_of_its_full_height()
+    public void a_capsule_is_a_tube_between_two_round_caps_as_tall_as_it_is_wide_and_spans_its_full_height()
     {
         var root = new SceneObject("Root");
         root.Visual = new Visual().Add(ShapeKind.Capsule, new Vector3(0f, 1f, 0f), new Vector3(0.5f, 2f, 0.5f), Color4.White);
 
-        var items = Build(root).Items.ToArray();
+        var item = Assert.Single(Build(root).Items.ToArray());
 
-        Assert.Equal([ShapeKind.Cylinder, ShapeKind.Sphere, ShapeKind.Sphere], items.Select(i => i.Kind));
-        // unit spheres span -0.5..0.5, unit cylinders stand from 0 to 1
-        float Y(DrawItem item, float sphereY, float cylinderY) =>
-            Vector3.Transform(new Vector3(0f, item.Kind == ShapeKind.Sphere ? sphereY : cylinderY, 0f), item.Transform).Y;
-        float top = items.Max(i => Y(i, 0.5f, 1f));
-        float bottom = items.Min(i => Y(i, -0.5f, 0f));
-        Assert.Equal(2f, top, 3);
-        Assert.Equal(0f, bottom, 3);
+        Assert.Equal((ShapeKind.Capsule, 0.25f), (item.Kind, item.Ends));
+        // the mesh, stretched to those ends and placed: poles at the full height, rims half a width in
+        var mesh = PrimitiveGeometry.Of(ShapeKind.Capsule);
+        var ys = mesh.Positions.Select(p => Vector3.Transform(PrimitiveGeometry.Stretch(p, item.Ends), item.Transform).Y).ToArray();
+        Assert.Equal(0f, ys.Min(), 4);
+        Assert.Equal(2f, ys.Max(), 4);
+        var rims = mesh.Positions.Where(p => MathF.Abs(MathF.Abs(p.Y) - 0.5f) < 1e-5f)
+            .Select(p => MathF.Round(Vector3.Transform(PrimitiveGeometry.Stretch(p, item.Ends), item.Transform).Y, 4)).Distinct().Order();
+        Assert.Equal([0.25f, 1.75f], rims);
     }
 
     [Theory]

@@ -14,14 +14,19 @@ public class InstanceBatchTests
         for (int i = 0; i < 40; i++)
             batch.Add(ShapeKind.Sphere, place, new Color4(0.5f, 0.25f, 1.2f, 1f), level: 2);
         batch.Add(ShapeKind.Box, Matrix4x4.Identity, Color4.White);
-        // capsules are split before drawing; one that slips through still shows as its sphere
-        batch.Add(ShapeKind.Capsule, Matrix4x4.Identity, Color4.White, level: 2);
+        batch.Add(ShapeKind.Sphere, place, Color4.White, level: 2, facing: true);
+        // a capsule's alpha carries how far its round ends reach, past 2 so the shader knows it
+        batch.Add(ShapeKind.Capsule, Matrix4x4.Identity, Color4.White, level: 2, ends: 0.25f);
 
         int spheres = InstanceBatch.Bucket(ShapeKind.Sphere, 2);
-        Assert.Equal(41, batch.Count(spheres));
+        Assert.Equal(40, batch.Count(spheres));
         Assert.Equal(1, batch.Count(InstanceBatch.Bucket(ShapeKind.Box, 0)));
-        Assert.Equal(42, batch.InstanceCount);
-        Assert.Equal((41 * PrimitiveGeometry.Of(ShapeKind.Sphere, 2).Positions.Length) + PrimitiveGeometry.Of(ShapeKind.Box).Positions.Length, batch.VertexCount);
+        Assert.Equal(1, batch.Count(InstanceBatch.Bucket(ShapeKind.Sphere, 2, facing: true)));
+        int capsules = InstanceBatch.Bucket(ShapeKind.Capsule, 2);
+        Assert.Equal(2.25f, Matrix4x4.Transpose(batch.Transforms(capsules)[0]).M44);
+        Assert.Equal(43, batch.InstanceCount);
+        Assert.Equal((40 * PrimitiveGeometry.Of(ShapeKind.Sphere, 2).Positions.Length) + PrimitiveGeometry.Of(ShapeKind.Box).Positions.Length
+            + PrimitiveGeometry.Of(ShapeKind.Sphere, 2, facing: true).Positions.Length + PrimitiveGeometry.Of(ShapeKind.Capsule, 2).Positions.Length, batch.VertexCount);
 
         // stored in the device's column layout: transposed back, the affine part is the place and
         // the spare column holds the colour as the bytes a vertex colour would have

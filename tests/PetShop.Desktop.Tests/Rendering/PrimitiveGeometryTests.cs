@@ -9,7 +9,7 @@ public class PrimitiveGeometryTests
     public static TheoryData<ShapeKind, int, bool> Primitives()
     {
         var data = new TheoryData<ShapeKind, int, bool>();
-        foreach (var kind in new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone, ShapeKind.Plane })
+        foreach (var kind in new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone, ShapeKind.Plane, ShapeKind.Capsule })
         {
             for (int level = 0; level < PrimitiveGeometry.LevelCount; level++)
             {
