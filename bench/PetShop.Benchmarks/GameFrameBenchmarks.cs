@@ -8,12 +8,17 @@ using PetShop.Game.Core;
 namespace PetShop.Benchmarks;
 
 // whole game frames, as the game plays them: the late game (everything bought, fifty customers) and
-// a new shop, loaded from a save and past its first minute. Step is one frame of the whole game;
+// a new shop, loaded from a save. Step is one frame of the whole game;
 // StepAndDraw adds the host's drawing work before the graphics device (the draw list of both
-// scenes through the game's own camera, batched into meshes). The goal is no allocation per frame
+// scenes through the game's own camera, batched into meshes; the window's own work, the graphics
+// device and the UI, is the frame report's). The goal is no allocation per frame: the shop runs half
+// an hour of game time first, so its pools and caches have grown to what it needs and the bytes are
+// those of its steady state; the diagnoser counts every thread's bytes (the save writer's too)
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
 {
+    private const double SettleSeconds = 1800;
+
     private readonly DrawList _list = new();
     private readonly DrawListBuilder _builder = new();
     private readonly InstanceBatch _opaque = new();
@@ -37,7 +42,7 @@ public class GameFrameBenchmarks
         _engine.Loop.InstallAsR3Defaults();
         _host = new HeadlessHost(_engine);
         _game.Start();
-        _host.RunSeconds(90);
+        _host.RunSeconds(SettleSeconds);
         Draw();
     }
 

@@ -3,11 +3,13 @@ using Microsoft.Extensions.Logging;
 
 namespace PetShop.Desktop.Rendering;
 
-/// average frame times, logged every few seconds and at the end, so the renderer's speed on a given
-/// machine is on record (the frame is measured from one frame's start to the next's)
+/// average frame times, logged a few seconds after the start, then once a minute and at the end, so
+/// the renderer's speed on a given machine is on record (the frame is measured from one frame's start
+/// to the next's). a log line allocates: a frame in ten thousand or so, not one every few seconds
 internal sealed class FrameStats
 {
-    private const double ReportSeconds = 5.0;
+    private const double FirstReportSeconds = 5.0;
+    private const double ReportSeconds = 60.0;
 
     private readonly ILogger _logger;
     private long _last;
@@ -38,7 +40,7 @@ internal sealed class FrameStats
         _totalMs += ms;
         _sum = new FrameTimes(_sum.StepMs + times.StepMs, _sum.WorldMs + times.WorldMs, _sum.PresentMs + times.PresentMs);
         _worstMs = Math.Max(_worstMs, ms);
-        if (Stopwatch.GetElapsedTime(_windowStart, now).TotalSeconds < ReportSeconds)
+        if (Stopwatch.GetElapsedTime(_windowStart, now).TotalSeconds < (_allFrames == 0 ? FirstReportSeconds : ReportSeconds))
             return;
         _logger.LogInformation(
             "Frame time {Average:F1} ms (worst {Worst:F1} ms; game step {Step:F1} ms, world {World:F1} ms, present {Present:F1} ms) over {Frames} frames: {Shapes} shapes, {Vertices} vertices, {Calls} draw calls",
