@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LabelRenderer _labels;
     private readonly StillLayer? _layer;
     private int _lastVersion = -1;
+    private bool _versionChangedBefore;
     private Matrix4x4 _lastView;
     private Matrix4x4 _lastProjection;
     private int _lastWidth;
@@ -118,10 +119,14 @@ internal sealed class SceneRenderer : IDisposable
         int height = Raylib.GetRenderHeight();
         var view = camera.View;
         var projection = camera.Projection;
-        // what changed since the last frame is likely to change again next frame (a pan, a zoom, a
-        // flight): drawing the picture and copying it as well would cost more than drawing directly
-        bool settled = _still.Version == _lastVersion && view == _lastView && projection == _lastProjection
-            && width == _lastWidth && height == _lastHeight;
+        // a camera that moved since the last frame is likely to move again next frame (a pan, a zoom,
+        // a flight): drawing the picture and copying it as well would cost more than drawing directly.
+        // the still set changes now and then (a purchase, a customer's bubble): the picture is drawn
+        // again at once, unless it changed the frame before too
+        bool versionChanged = _still.Version != _lastVersion;
+        bool settled = view == _lastView && projection == _lastProjection && width == _lastWidth && height == _lastHeight
+            && !(versionChanged && _versionChangedBefore);
+        _versionChangedBefore = versionChanged;
         _lastVersion = _still.Version;
         _lastView = view;
         _lastProjection = projection;
