@@ -59,6 +59,11 @@ public sealed class SequenceHandle
 
     internal Func<bool>? Condition { get; set; }
 
+    // a condition of Wait.UntilWoken: checked only once woken
+    internal bool OnlyWhenWoken { get; set; }
+
+    internal bool Woken { get; set; }
+
     internal SequenceHandle? AwaitedSequence { get; set; }
 
     /// <summary>Stops the routine: it never resumes, and its pending <c>finally</c> blocks run
@@ -90,6 +95,12 @@ public sealed class SequenceHandle
         ResumeFrame = 0;
         ResumeTicks = 0;
         Condition = null;
+        OnlyWhenWoken = false;
+        Woken = false;
         AwaitedSequence = null;
     }
+
+    /// <summary>Has a routine waiting in <see cref="Wait.UntilWoken"/> check its condition at its next
+    /// turn. Does nothing to other waits.</summary>
+    public void Wake() => Woken = true;
 }

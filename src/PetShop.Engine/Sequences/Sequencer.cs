@@ -175,7 +175,23 @@ public sealed class Sequencer : IDisposable
         _loop.FrameCount >= handle.ResumeFrame
         && _loop.Ticks >= handle.ResumeTicks
         && handle.AwaitedSequence is not { IsRunning: true }
-        && (handle.Condition is null || handle.Condition());
+        && (handle.Condition is not { } condition || IsMet(handle, condition));
+
+    // a woken-only condition is checked once per wake
+    private static bool IsMet(SequenceHandle handle, Func<bool> condition)
+    {
+        if (handle.OnlyWhenWoken)
+        {
+            if (!handle.Woken)
+            {
+                return false;
+            }
+
+            handle.Woken = false;
+        }
+
+        return condition();
+    }
 
     // runs the routine until it yields a wait or ends; a failure stops it
     private void Advance(SequenceHandle handle)
@@ -253,6 +269,8 @@ public sealed class Sequencer : IDisposable
 
                 handle.ResumeFrame = nextFrame;
                 handle.Condition = wait.Condition;
+                handle.OnlyWhenWoken = wait.OnlyWhenWoken;
+                handle.Woken = false;
                 return true;
             case SequenceHandle other:
                 if (!other.IsRunning || other == handle)

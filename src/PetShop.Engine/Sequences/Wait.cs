@@ -18,4 +18,12 @@ public static class Wait
     /// <summary>Resumes as soon as <paramref name="condition"/> holds, checked at the yield and then
     /// once a frame.</summary>
     public static WaitUntil Until(Func<bool> condition) => new(condition ?? throw new ArgumentNullException(nameof(condition)));
+
+    /// <summary>Resumes as <see cref="Until"/> does, but after the yield checks the condition only at
+    /// the routine's turns that follow a <see cref="SequenceHandle.Wake"/> (the turn of the frame
+    /// of the wake if it has not come yet). For a condition that only code which can wake the
+    /// routine makes true, this resumes on the same frame as <see cref="Until"/>, without a check
+    /// every frame.</summary>
+    public static WaitUntil UntilWoken(Func<bool> condition) =>
+        new(condition ?? throw new ArgumentNullException(nameof(condition)), onlyWhenWoken: true);
 }

@@ -30,7 +30,8 @@ public sealed class Turner
         _sequencer = sequencer;
         _loop = loop;
         _degreesPerSecond = degreesPerSecond;
-        _waitForTurn = Wait.Until(() => _turning);
+        // only TurnTowards starts a turn, and it wakes the routine: no check each frame while idle
+        _waitForTurn = Wait.UntilWoken(() => _turning);
     }
 
     public bool IsTurning => _turning;
@@ -87,6 +88,10 @@ public sealed class Turner
             _routine ??= new TurnRoutine(this);
             _routine.Rewind();
             _handle = _sequencer.Start(_routine, _body, _handle);
+        }
+        else
+        {
+            _handle.Wake();
         }
     }
 

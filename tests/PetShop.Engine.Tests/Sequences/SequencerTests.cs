@@ -53,6 +53,49 @@ public class SequencerTests
         Assert.Equal(["b@2", "d@2"], _log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_routine_woken_by_one_listed_before_it_resumes_that_frame_and_by_one_after_it_the_next_as_a_polled_wait_would(bool woken)
+    {
+        var holds = false;
+        SequenceHandle? sleeper = null;
+        IEnumerator Sleep()
+        {
+            while (true)
+            {
+                yield return woken ? Wait.UntilWoken(() => holds) : Wait.Until(() => holds);
+                _log.Add($"woke@{_loop.FrameCount}");
+                holds = false;
+            }
+        }
+
+        IEnumerator MakeHold(long frame)
+        {
+            while (_loop.FrameCount < frame)
+            {
+                yield return null;
+            }
+
+            holds = true;
+            sleeper!.Wake();
+        }
+
+        _sequencer.Start(MakeHold(2));
+        sleeper = _sequencer.Start(Sleep());
+        _sequencer.Start(MakeHold(5));
+        Run(7);
+        Assert.Equal(["woke@2", "woke@6"], _log);
+
+        // a wake while the condition fails, then the condition alone: only a polled wait notices
+        _log.Clear();
+        sleeper.Wake();
+        Run(1);
+        holds = true;
+        Run(2);
+        Assert.Equal(woken ? [] : ["woke@9"], _log);
+    }
+
     [Fact]
     public void a_routine_runs_at_once_to_its_first_yield_then_once_per_frame()
     {
