@@ -249,6 +249,13 @@ public sealed class Sequencer : IDisposable
     private bool Schedule(SequenceHandle handle, object? yielded)
     {
         var nextFrame = _loop.FrameCount + 1;
+        // most yields are "one frame": no need to ask the other kinds first
+        if (yielded is null)
+        {
+            handle.ResumeFrame = nextFrame;
+            return true;
+        }
+
         switch (yielded)
         {
             case IEnumerator nested:
