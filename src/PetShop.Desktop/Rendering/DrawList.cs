@@ -1,3 +1,5 @@
+using PetShop.Engine.Scene;
+
 namespace PetShop.Desktop.Rendering;
 
 /// what one frame draws; the arrays grow once and are reused, so steady frames allocate nothing
@@ -6,7 +8,10 @@ internal sealed class DrawList
     private DrawItem[] _items = new DrawItem[1024];
     // the scene object each item came from when it lies outside any rig (such items may stay put
     // from frame to frame); null for posed and effect items
-    private Engine.Scene.SceneObject?[] _owners = new Engine.Scene.SceneObject?[1024];
+    private SceneObject?[] _owners = new SceneObject?[1024];
+    // for an owner's items, a number that stands for exactly these items: the same number again
+    // means the same items again (0: unknown, compare them)
+    private long[] _stamps = new long[1024];
     private ShadowItem[] _shadows = new ShadowItem[128];
     private LabelItem[] _labels = new LabelItem[32];
 
@@ -16,10 +21,9 @@ internal sealed class DrawList
     public int EffectCount { get; private set; }
 
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, ItemCount);
-    public ReadOnlySpan<Engine.Scene.SceneObject?> Owners => _owners.AsSpan(0, ItemCount);
+    public ReadOnlySpan<SceneObject?> Owners => _owners.AsSpan(0, ItemCount);
+    public ReadOnlySpan<long> Stamps => _stamps.AsSpan(0, ItemCount);
 
-    /// the object whose items are being added, when it is outside any rig
-    public Engine.Scene.SceneObject? Owner { get; set; }
     public ReadOnlySpan<ShadowItem> Shadows => _shadows.AsSpan(0, ShadowCount);
     public ReadOnlySpan<LabelItem> Labels => _labels.AsSpan(0, LabelCount);
 
@@ -31,13 +35,13 @@ internal sealed class DrawList
         LabelCount = 0;
         Array.Clear(_owners, 0, ItemCount);
         ItemCount = 0;
-        Owner = null;
     }
 
     public DrawView View { get; set; }
 
     public int Culled { get; private set; }
 
+    /// a posed or effect item, dropped when the view does not see it
     public void Add(in DrawItem item)
     {
         var placed = item;
@@ -46,8 +50,24 @@ internal sealed class DrawList
             Culled++;
             return;
         }
-        Append(ref _owners, ItemCount, Owner);
-        Append(ref _items, ItemCount++, placed);
+        Reserve(1);
+        _owners[ItemCount] = null;
+        _stamps[ItemCount] = 0;
+        _items[ItemCount++] = placed;
+    }
+
+    /// an object's items, already placed in this list's view (<paramref name="culled"/> of them were
+    /// dropped), under the stamp that stands for them
+    public void AddPlaced(SceneObject owner, ReadOnlySpan<DrawItem> items, int culled, long stamp)
+    {
+        Culled += culled;
+        if (items.Length == 0)
+            return;
+        Reserve(items.Length);
+        items.CopyTo(_items.AsSpan(ItemCount));
+        _owners.AsSpan(ItemCount, items.Length).Fill(owner);
+        _stamps.AsSpan(ItemCount, items.Length).Fill(stamp);
+        ItemCount += items.Length;
     }
 
     public void Add(in ShadowItem item)
@@ -59,6 +79,17 @@ internal sealed class DrawList
     public void Add(in LabelItem item) => Append(ref _labels, LabelCount++, item);
 
     public void CountEffect() => EffectCount++;
+
+    private void Reserve(int more)
+    {
+        int needed = ItemCount + more;
+        if (needed <= _items.Length)
+            return;
+        int size = Math.Max(needed, _items.Length * 2);
+        Array.Resize(ref _items, size);
+        Array.Resize(ref _owners, size);
+        Array.Resize(ref _stamps, size);
+    }
 
     private static void Append<T>(ref T[] array, int index, in T item)
     {

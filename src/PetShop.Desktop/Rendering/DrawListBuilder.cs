@@ -1,22 +1,50 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PetShop.Engine.Scene;
 using PetShop.Game.Scene.Models;
 
 namespace PetShop.Desktop.Rendering;
 
 /// walks the active scene objects and lists what to draw, without touching the graphics device.
-/// inside a rig the parts are posed here (the scene itself is never moved by drawing)
+/// inside a rig the parts are posed here (the scene itself is never moved by drawing). outside rigs
+/// an object's shapes are worked out once and kept with the object's change count and its visual's
+/// version (and its shapes' versions, looked at only after some shape changed): a still object costs
+/// a compare of those numbers, and its placed shapes are reused for as long as the view stays the same
 internal sealed class DrawListBuilder
 {
     // how far up the tree a rig looks for the animator that drives it
     private const int AnimatorSearchDepth = 4;
+    // kept shapes of objects not drawn for this many builds are let go (a destroyed object's sooner)
+    private const int ForgetBuilds = 2 * 60 * 60;
+    private const int SweepBuilds = 600;
+
+    // stamps are unique across builders, so a stamp seen again always means the same items
+    private static long _lastStamp;
 
     private readonly Stack<Pending> _pending = new();
+    private readonly Dictionary<SceneObject, KeptShapes> _kept = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> _gone = [];
+    // the kept shapes of objects gone, for the objects that come next (a customer's new bubble)
+    private readonly Stack<KeptShapes> _spare = new();
+    private DrawView _view;
+    private bool _hasView;
+    private int _viewEpoch;
+    private int _build;
 
     public void Build(SceneObject root, DrawList list, in DrawContext context)
     {
         list.View = context.View;
+        if (!_hasView || !_view.SameAs(context.View))
+        {
+            _view = context.View;
+            _hasView = true;
+            _viewEpoch++;
+        }
+        _build++;
+        if (_build % SweepBuilds == 0)
+            Sweep();
+
         _pending.Push(new Pending(root, Matrix4x4.Identity, default, InRig: false));
         while (_pending.Count > 0)
         {
@@ -27,31 +55,29 @@ internal sealed class DrawListBuilder
 
             var rig = entry.Rig;
             bool inRig = entry.InRig;
-            Matrix4x4 world;
-            if (!inRig)
+            // outside rigs nothing below needs this node's matrix: each reads its own
+            Matrix4x4 world = default;
+            if (!inRig && node.Name == MotionNames.Rig)
             {
                 world = node.WorldMatrix;
-                if (node.Name == MotionNames.Rig)
-                {
-                    rig = new RigState(FindAnimator(node), Seed(node));
-                    inRig = true;
-                    if (MotionPoser.RootPose(rig, out var pose))
-                        world = pose * world;
-                }
+                rig = new RigState(FindAnimator(node), Seed(node));
+                inRig = true;
+                if (MotionPoser.RootPose(rig, out var pose))
+                    world = pose * world;
             }
-            else
+            else if (inRig)
             {
-                world = LocalMatrix(node) * entry.ParentWorld;
+                world = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition) * entry.ParentWorld;
                 if (MotionPoser.Find(node.Name) is { } motion)
                     world = MotionPoser.Pose(motion, rig, context.Time) * world;
             }
 
             if (node.Visual is { } visual)
             {
-                // what lies outside a rig may stand still, so the renderer can keep it from frame to frame
-                list.Owner = inRig ? null : node;
-                AddVisual(world, visual, list, context);
-                list.Owner = null;
+                if (inRig)
+                    AddPosed(world, visual, list, context);
+                else
+                    AddKept(node, visual, list, context);
             }
 
             var children = node.Children;
@@ -59,9 +85,6 @@ internal sealed class DrawListBuilder
                 _pending.Push(new Pending(children[i], world, rig, inRig));
         }
     }
-
-    private static Matrix4x4 LocalMatrix(SceneObject node) =>
-        Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation) * Matrix4x4.CreateTranslation(node.LocalPosition);
 
     private static Animator FindAnimator(SceneObject rig)
     {
@@ -77,68 +100,214 @@ internal sealed class DrawListBuilder
 
     private static float Seed(SceneObject node) => (RuntimeHelpers.GetHashCode(node) & 1023) * 0.01f;
 
-    private static void AddVisual(in Matrix4x4 world, Visual visual, DrawList list, in DrawContext context)
+    // a part of a rig moves every frame: its shapes are worked out anew
+    private void AddPosed(in Matrix4x4 world, Visual visual, DrawList list, in DrawContext context)
+    {
+        float extent = AddShapes(visual, world, list, null);
+        AddExtras(visual, world.Translation, visual.CastsShadow ? ShadowRadius(world, extent) : 0f, list, context);
+    }
+
+    // an object outside any rig: its shapes are redone only when it, its visual or the view changed
+    private void AddKept(SceneObject node, Visual visual, DrawList list, in DrawContext context)
+    {
+        ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(_kept, node, out _);
+        if (kept is null)
+        {
+            kept = _spare.Count > 0 ? _spare.Pop() : new KeptShapes();
+            kept.Visual = null;
+        }
+        kept.LastBuild = _build;
+        // a shape's own values: looked at only when some shape somewhere changed since
+        bool shapesChanged = false;
+        if (kept.ShapeChanges != Shape.ThreadChangeCount)
+        {
+            kept.ShapeChanges = Shape.ThreadChangeCount;
+            int sum = ShapeVersions(visual);
+            shapesChanged = sum != kept.ShapeVersions;
+            kept.ShapeVersions = sum;
+        }
+        if (shapesChanged || kept.Visual != visual || kept.ChangeCount != node.ChangeCount || kept.VisualVersion != visual.Version || kept.ViewEpoch != _viewEpoch)
+        {
+            if (kept.Visual != visual || kept.VisualVersion != visual.Version)
+                kept.ShapeVersions = ShapeVersions(visual);
+            kept.Visual = visual;
+            kept.ChangeCount = node.ChangeCount;
+            kept.VisualVersion = visual.Version;
+            kept.ViewEpoch = _viewEpoch;
+            var world = node.WorldMatrix;
+            kept.Placed.Clear(visual.Shapes.Count);
+            kept.Culled = 0;
+            float extent = AddShapes(visual, world, null, kept);
+            kept.Origin = world.Translation;
+            kept.ShadowRadius = visual.CastsShadow ? ShadowRadius(world, extent) : 0f;
+            kept.Stamp = Interlocked.Increment(ref _lastStamp);
+        }
+        list.AddPlaced(node, kept.Placed.Span, kept.Culled, kept.Stamp);
+        AddExtras(visual, kept.Origin, kept.ShadowRadius, list, context);
+    }
+
+    private static void AddExtras(Visual visual, Vector3 origin, float shadowRadius, DrawList list, in DrawContext context)
+    {
+        if (shadowRadius > 0f)
+            list.Add(new ShadowItem { Position = origin, Radius = shadowRadius });
+        if (visual.Label is { } label && label.Text.Length > 0)
+            list.Add(new LabelItem { Position = origin, Label = label, Alpha = 1f, Scale = 1f });
+        if (visual.Effect is { Playing: true } effect)
+            EffectPainter.Paint(effect, origin, context, list);
+    }
+
+    private static float ShadowRadius(in Matrix4x4 world, float extent)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        return MathF.Max(0.2f, extent * scale);
+    }
+
+    // the visual's shapes in the world, into the list (culled there) or the kept shapes (culled
+    // here); returns how far they reach across the floor from the origin
+    private float AddShapes(Visual visual, in Matrix4x4 world, DrawList? list, KeptShapes? kept)
     {
         var shapes = visual.Shapes;
         float extent = 0f;
         for (int i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            extent = MathF.Max(extent, MathF.Max(shape.Size.X, shape.Size.Z) * 0.5f + new Vector2(shape.Offset.X, shape.Offset.Z).Length());
+            var size = shape.Size;
+            var offset = shape.Offset;
+            extent = MathF.Max(extent, MathF.Max(size.X, size.Z) * 0.5f + new Vector2(offset.X, offset.Z).Length());
             // a clear shape only sizes the shadow
-            if (shape.Color.A <= 0.004f)
+            var color = shape.Color;
+            if (color.A <= 0.004f)
                 continue;
-            AddShape(shape, world, list);
+            var place = Turned(shape.Rotation, offset) * world;
+            switch (shape.Kind)
+            {
+                case ShapeKind.Capsule:
+                    // a tube between two round caps as tall as it is wide
+                    float cap = MathF.Min((size.X + size.Z) * 0.5f, size.Y);
+                    if (size.Y - cap <= 0.001f)
+                    {
+                        Add(ShapeKind.Sphere, Scaled(place, new Vector3(size.X, cap, size.Z)), color, 0f, list, kept);
+                        break;
+                    }
+                    // one mesh: the renderer stretches its middle to the body's length
+                    Add(ShapeKind.Capsule, Scaled(place, size), color, cap / size.Y, list, kept);
+                    break;
+                case ShapeKind.Plane:
+                    // a plane has no height: scaling y would break its normal
+                    Add(ShapeKind.Plane, Scaled(place, new Vector3(size.X, 1f, size.Z)), color, 0f, list, kept);
+                    break;
+                default:
+                    Add(shape.Kind, Scaled(place, size), color, 0f, list, kept);
+                    break;
+            }
         }
-
-        if (visual.CastsShadow)
-        {
-            var position = world.Translation;
-            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
-            list.Add(new ShadowItem { Position = position, Radius = MathF.Max(0.2f, extent * scale) });
-        }
-
-        if (visual.Label is { } label && label.Text.Length > 0)
-            list.Add(new LabelItem { Position = world.Translation, Label = label, Alpha = 1f, Scale = 1f });
-
-        list.Owner = null;
-        if (visual.Effect is { Playing: true } effect)
-            EffectPainter.Paint(effect, world.Translation, context, list);
+        return extent;
     }
 
-    private static void AddShape(Shape shape, in Matrix4x4 world, DrawList list)
+    // versions only grow, so their sum moves whenever one of them does
+    private static int ShapeVersions(Visual visual)
     {
-        var size = shape.Size;
-        var place = Matrix4x4.CreateFromQuaternion(shape.Rotation) * Matrix4x4.CreateTranslation(shape.Offset) * world;
-        switch (shape.Kind)
-        {
-            case ShapeKind.Capsule:
-                AddCapsule(size, place, shape.Color, list);
-                break;
-            case ShapeKind.Plane:
-                // a plane has no height: scaling y would break its normal
-                list.Add(new DrawItem { Kind = ShapeKind.Plane, Transform = Matrix4x4.CreateScale(size.X, 1f, size.Z) * place, Color = shape.Color });
-                break;
-            default:
-                list.Add(new DrawItem { Kind = shape.Kind, Transform = Matrix4x4.CreateScale(size) * place, Color = shape.Color });
-                break;
-        }
+        int sum = 0;
+        foreach (var shape in visual.Shapes)
+            sum += shape.Version;
+        return sum;
     }
 
-    // a capsule is a tube between two round caps as tall as it is wide
-    private static void AddCapsule(Vector3 size, in Matrix4x4 place, Color4 color, DrawList list)
+    private void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, float ends, DrawList? list, KeptShapes? kept)
     {
-        float cap = MathF.Min((size.X + size.Z) * 0.5f, size.Y);
-        float body = size.Y - cap;
-        var capSize = new Vector3(size.X, cap, size.Z);
-        if (body <= 0.001f)
+        var item = new DrawItem { Kind = kind, Transform = transform, Color = color, Ends = ends };
+        if (list is not null)
+            list.Add(item);
+        else if (_view.Place(ref item))
+            kept!.Placed.Add(item);
+        else
+            kept!.Culled++;
+    }
+
+    // the products below are written out: each is what multiplying by the scale, turn or
+    // translation matrix comes to (the terms it drops are products with zero), so the matrices
+    // come out the same to the bit, without the work
+
+    // CreateFromQuaternion(rotation) * CreateTranslation(offset)
+    private static Matrix4x4 Turned(Quaternion rotation, Vector3 offset)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M41 = offset.X;
+        m.M42 = offset.Y;
+        m.M43 = offset.Z;
+        return m;
+    }
+
+    // CreateScale(scale) * place
+    private static Matrix4x4 Scaled(Matrix4x4 place, Vector3 scale)
+    {
+        place.M11 *= scale.X;
+        place.M12 *= scale.X;
+        place.M13 *= scale.X;
+        place.M14 *= scale.X;
+        place.M21 *= scale.Y;
+        place.M22 *= scale.Y;
+        place.M23 *= scale.Y;
+        place.M24 *= scale.Y;
+        place.M31 *= scale.Z;
+        place.M32 *= scale.Z;
+        place.M33 *= scale.Z;
+        place.M34 *= scale.Z;
+        return place;
+    }
+
+    // lets go of the kept shapes of objects that were destroyed or have not been drawn for long
+    private void Sweep()
+    {
+        foreach (var (node, kept) in _kept)
         {
-            list.Add(new DrawItem { Kind = ShapeKind.Sphere, Transform = Matrix4x4.CreateScale(capSize) * place, Color = color });
-            return;
+            if (node.IsDestroyed || _build - kept.LastBuild > ForgetBuilds)
+                _gone.Add(node);
         }
-        // one mesh: the renderer stretches its middle to the body's length
-        list.Add(new DrawItem { Kind = ShapeKind.Capsule, Transform = Matrix4x4.CreateScale(size) * place, Color = color, Ends = cap / size.Y });
+        foreach (var node in _gone)
+        {
+            if (_kept.Remove(node, out var kept))
+                _spare.Push(kept);
+        }
+        _gone.Clear();
     }
 
     private readonly record struct Pending(SceneObject Node, Matrix4x4 ParentWorld, RigState Rig, bool InRig);
+
+    // a run of draw items, reused from frame to frame
+    private sealed class ShapeBuffer
+    {
+        private DrawItem[] _items = [];
+
+        public int Count { get; private set; }
+
+        public ReadOnlySpan<DrawItem> Span => _items.AsSpan(0, Count);
+
+        // empties the run, with room for this many
+        public void Clear(int room)
+        {
+            Count = 0;
+            if (_items.Length < room)
+                _items = new DrawItem[room];
+        }
+
+        public void Add(in DrawItem item) => _items[Count++] = item;
+    }
+
+    // one object's shapes as last placed in the view
+    private sealed class KeptShapes
+    {
+        public readonly ShapeBuffer Placed = new();
+        public Visual? Visual;
+        public int ChangeCount;
+        public int VisualVersion;
+        public int ShapeVersions;
+        public int ShapeChanges;
+        public Vector3 Origin;
+        public float ShadowRadius;
+        public int ViewEpoch;
+        public int Culled;
+        public long Stamp;
+        public int LastBuild;
+    }
 }

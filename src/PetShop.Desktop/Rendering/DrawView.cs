@@ -60,6 +60,11 @@ internal readonly struct DrawView
         return true;
     }
 
+    /// true when the other view drops and details every shape as this one does
+    public bool SameAs(in DrawView other) =>
+        _enabled == other._enabled && _pixelsPerUnit == other._pixelsPerUnit && _ndcPerUnit == other._ndcPerUnit
+        && _viewProjection == other._viewProjection;
+
     public bool Sees(Vector3 centre, float radius)
     {
         if (!_enabled)

@@ -5,7 +5,8 @@ namespace PetShop.Desktop.Rendering;
 /// the opaque shapes that stood still: the floor, walls, pens, stalls and decor, kept as one set of
 /// world-space meshes that is rebuilt only when something joins or leaves it (a purchase, a shape
 /// that starts or stops moving, a pan that brings new shapes into view). each object's shapes are
-/// compared with its shapes of the frame before; two equal frames in a row make it still
+/// compared with its shapes of the frame before (by the draw list's stamp when it has one, else
+/// shape by shape); two equal frames in a row make it still
 internal sealed class StaticGeometry
 {
     private const int StillFrames = 2;
@@ -15,6 +16,7 @@ internal sealed class StaticGeometry
 
     private readonly Dictionary<SceneObject, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
+    // entries of objects gone, kept for the objects that come next
     private readonly Stack<Entry> _spare = new();
     private int _frame;
 
@@ -31,8 +33,10 @@ internal sealed class StaticGeometry
     {
         _frame++;
         bool changed = false;
+        int seen = 0;
         var items = list.Items;
         var owners = list.Owners;
+        var stamps = list.Stamps;
         int i = 0;
         while (i < items.Length)
         {
@@ -41,27 +45,37 @@ internal sealed class StaticGeometry
             while (end < items.Length && owners[end] == owner && owner is not null)
                 end++;
             var run = items[i..end];
-            if (owner is null || !Opaque(run))
+            if (owner is null)
             {
                 AddMoving(run, opaque, clear);
                 i = end;
                 continue;
             }
 
-            if (!_entries.TryGetValue(owner, out var entry))
+            // the same stamp as last frame stands for the same items: no need to look at them
+            long stamp = stamps[i];
+            _entries.TryGetValue(owner, out var entry);
+            bool repeated = entry is not null && stamp != 0 && entry.Stamp == stamp && entry.SeenFrame == _frame - 1;
+            if (!repeated && !Opaque(run))
             {
-                // a forgotten object's entry serves the next newcomer (a customer body back on the floor)
-                entry = _spare.TryPop(out var spare) ? spare : new Entry();
-                entry.Count = 0;
-                entry.Still = 0;
-                entry.SeenFrame = -2;
-                entry.Kept = false;
+                AddMoving(run, opaque, clear);
+                i = end;
+                continue;
+            }
+
+            if (entry is null)
+            {
+                entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+                entry.Reset();
                 _entries.Add(owner, entry);
             }
-            if (entry.SeenFrame == _frame - 1 && entry.Same(run))
+            if (repeated || (entry.SeenFrame == _frame - 1 && entry.Same(run)))
                 entry.Still++;
             else
                 entry.Take(run);
+            entry.Stamp = stamp;
+            if (entry.SeenFrame != _frame)
+                seen++;
             entry.SeenFrame = _frame;
             bool still = entry.Still >= StillFrames;
             changed |= still != entry.Kept;
@@ -70,6 +84,18 @@ internal sealed class StaticGeometry
             i = end;
         }
 
+        // every kept object showed up again: none has left
+        if (seen < _entries.Count)
+            changed |= Sweep();
+
+        if (changed)
+            Rebuild();
+    }
+
+    // drops what did not show this frame; true when some of it was kept
+    private bool Sweep()
+    {
+        bool changed = false;
         foreach (var (node, entry) in _entries)
         {
             if (entry.SeenFrame == _frame)
@@ -85,9 +111,7 @@ internal sealed class StaticGeometry
                 _spare.Push(entry);
         }
         _gone.Clear();
-
-        if (changed)
-            Rebuild();
+        return changed;
     }
 
     private void Rebuild()
@@ -130,9 +154,19 @@ internal sealed class StaticGeometry
     {
         public DrawItem[] Items = [];
         public int Count;
+        public long Stamp;
         public int Still;
         public int SeenFrame = -2;
         public bool Kept;
+
+        public void Reset()
+        {
+            Count = 0;
+            Stamp = 0;
+            Still = 0;
+            SeenFrame = -2;
+            Kept = false;
+        }
 
         public bool Same(ReadOnlySpan<DrawItem> run)
         {

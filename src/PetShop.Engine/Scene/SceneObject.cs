@@ -34,6 +34,7 @@ public sealed partial class SceneObject
     // visit the children (a walker's parts are seldom read on their own, so mostly it need not)
     private bool _childMatrixKept;
     private bool _childRotationKept;
+    private Visual? _visual;
     private BoxCollider? _collider;
     private Animator? _animator;
     private EventStream<Unit>? _enabled;
@@ -60,7 +61,21 @@ public sealed partial class SceneObject
     public IReadOnlyList<SceneObject> Children => _children;
 
     /// <summary>What the host draws for this object, if anything.</summary>
-    public Visual? Visual { get; set; }
+    public Visual? Visual
+    {
+        get => _visual;
+        set
+        {
+            _visual = value;
+            ChangeCount++;
+        }
+    }
+
+    /// <summary>Moves on whenever the object's world transform may have changed (its own transform,
+    /// an ancestor's, or its parent) or it was given another <see cref="Visual"/>; changes inside the
+    /// visual count in the visual's own version. The host compares the two numbers with the
+    /// ones it last saw to redo only what changed.</summary>
+    public int ChangeCount { get; private set; }
 
     /// <summary>The box the pointer picker hits, if any.</summary>
     public BoxCollider? Collider
@@ -300,6 +315,7 @@ public sealed partial class SceneObject
     {
         _worldDirty = true;
         _inverseValid = false;
+        ChangeCount++;
         if (!_childMatrixKept)
         {
             return;
