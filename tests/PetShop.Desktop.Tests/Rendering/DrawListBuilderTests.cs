@@ -110,6 +110,67 @@ public class DrawListBuilderTests
         Assert.Equal(drawn, list.ItemCount > 0);
     }
 
+    public static TheoryData<string> Changes => new()
+    {
+        "the object moves", "its parent turns", "its grandparent grows", "it moves to another parent",
+        "a shape changes colour", "a shape moves", "a shape is added", "a shape is replaced",
+        "it gets another visual", "its shadow goes", "the view zooms in",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void a_kept_object_is_drawn_anew_after_any_change_to_it_its_ancestors_its_shapes_or_the_view(string change)
+    {
+        var root = new SceneObject("Shop");
+        var hall = new SceneObject("Hall", root);
+        var stall = new SceneObject("Stall", hall) { LocalPosition = new Vector3(1f, 0f, 2f) };
+        var other = new SceneObject("Other", root) { LocalPosition = new Vector3(-3f, 0f, 0f) };
+        var box = new SceneObject("Box", stall) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
+        box.Visual = new Visual { CastsShadow = true }.Add(ShapeKind.Box, Vector3.Zero, Vector3.One, Color4.White)
+            .Add(ShapeKind.Capsule, new Vector3(0f, 1f, 0f), new Vector3(0.3f, 1f, 0.3f), new Color4(0.2f, 0.4f, 0.6f));
+        var camera = new Engine.Cameras.OrthographicCamera { Pitch = 50f, OrthographicSize = 8f, ViewportSize = new Vector2(800, 600) };
+        camera.Position = -camera.Forward * 50f;
+        var builder = new DrawListBuilder();
+        var kept = new DrawList();
+        // a few frames, so the kept shapes are in use
+        for (int i = 0; i < 3; i++)
+            BuildInto(builder, root, kept, camera);
+
+        switch (change)
+        {
+            case "the object moves": box.LocalPosition += new Vector3(0.5f, 0f, 0f); break;
+            case "its parent turns": stall.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f); break;
+            case "its grandparent grows": hall.LocalScale = new Vector3(2f); break;
+            case "it moves to another parent": stall.SetParent(other); break;
+            case "a shape changes colour": box.Visual.Shapes[0].Color = new Color4(1f, 0f, 0f); break;
+            case "a shape moves": box.Visual.Shapes[1].Offset = new Vector3(0.4f, 1f, 0f); break;
+            case "a shape is added": box.Visual.Add(ShapeKind.Sphere, new Vector3(0f, 2f, 0f), Vector3.One, Color4.White); break;
+            case "a shape is replaced": box.Visual.Shapes[0] = new Shape { Kind = ShapeKind.Cone, Size = new Vector3(2f) }; break;
+            case "it gets another visual": box.Visual = new Visual().Add(ShapeKind.Cylinder, Vector3.Zero, Vector3.One, Color4.Black); break;
+            case "its shadow goes": box.Visual.CastsShadow = false; break;
+            case "the view zooms in": camera.OrthographicSize = 2f; break;
+        }
+        BuildInto(builder, root, kept, camera);
+        var fresh = new DrawList();
+        BuildInto(new DrawListBuilder(), root, fresh, camera);
+
+        Assert.Equal(fresh.ItemCount, kept.ItemCount);
+        for (int i = 0; i < fresh.ItemCount; i++)
+        {
+            Assert.Equal(fresh.Items[i].Kind, kept.Items[i].Kind);
+            Assert.Equal(fresh.Items[i].Transform, kept.Items[i].Transform);
+            Assert.Equal(fresh.Items[i].Color, kept.Items[i].Color);
+            Assert.Equal(fresh.Items[i].Level, kept.Items[i].Level);
+        }
+        Assert.Equal(fresh.Shadows.ToArray(), kept.Shadows.ToArray());
+    }
+
+    private static void BuildInto(DrawListBuilder builder, SceneObject root, DrawList list, Engine.Cameras.OrthographicCamera camera)
+    {
+        list.Clear();
+        builder.Build(root, list, new DrawContext(1f, Quaternion.Identity, DrawView.Of(camera)));
+    }
+
     private static DrawList Build(SceneObject root)
     {
         var list = new DrawList();
