@@ -3,16 +3,21 @@ using System.Collections;
 namespace PetShop.Engine.Scene;
 
 /// <summary>
-/// The shapes of one <see cref="Visual"/>, in drawing order. Adding, removing or replacing a shape moves the visual's
+/// The shapes of one <see cref="Visual"/>, in drawing order: a view of the visual's own list, so it
+/// costs nothing to hold (to replace a shape, hold it in a variable first). Adding, removing or replacing a shape moves the visual's
 /// <see cref="Visual.Version"/> on (a change to a shape's values moves that shape's
 /// <see cref="Shape.Version"/>).
 /// </summary>
-public sealed class ShapeList : IList<Shape>, IReadOnlyList<Shape>
+public readonly struct ShapeList : IList<Shape>, IReadOnlyList<Shape>
 {
     private readonly Visual _owner;
-    private readonly List<Shape> _shapes = [];
+    private readonly List<Shape> _shapes;
 
-    internal ShapeList(Visual owner) => _owner = owner;
+    internal ShapeList(Visual owner, List<Shape> shapes)
+    {
+        _owner = owner;
+        _shapes = shapes;
+    }
 
     /// <summary>How many shapes there are.</summary>
     public int Count => _shapes.Count;

@@ -5,13 +5,11 @@ namespace PetShop.Engine.Scene;
 /// <summary>What the host draws for a scene object: shapes, an effect and a label, in its local space.</summary>
 public sealed class Visual
 {
+    private readonly List<Shape> _shapes = [];
     private bool _castsShadow;
 
-    /// <summary>Creates a visual with no shapes.</summary>
-    public Visual() => Shapes = new ShapeList(this);
-
     /// <summary>The primitives, drawn in order.</summary>
-    public ShapeList Shapes { get; }
+    public ShapeList Shapes => new(this, _shapes);
 
     /// <summary>A particle effect at the object, if any.</summary>
     public ParticleEffect? Effect { get; set; }
@@ -47,7 +45,7 @@ public sealed class Visual
     public Visual Clone()
     {
         var copy = new Visual { Effect = Effect?.Clone(), Label = Label?.Clone(), CastsShadow = CastsShadow };
-        foreach (var shape in Shapes)
+        foreach (var shape in _shapes)
         {
             copy.Shapes.Add(shape.Clone());
         }

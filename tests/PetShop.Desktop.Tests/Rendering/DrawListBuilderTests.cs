@@ -145,7 +145,10 @@ public class DrawListBuilderTests
             case "a shape changes colour": box.Visual.Shapes[0].Color = new Color4(1f, 0f, 0f); break;
             case "a shape moves": box.Visual.Shapes[1].Offset = new Vector3(0.4f, 1f, 0f); break;
             case "a shape is added": box.Visual.Add(ShapeKind.Sphere, new Vector3(0f, 2f, 0f), Vector3.One, Color4.White); break;
-            case "a shape is replaced": box.Visual.Shapes[0] = new Shape { Kind = ShapeKind.Cone, Size = new Vector3(2f) }; break;
+            case "a shape is replaced":
+                var shapes = box.Visual.Shapes;
+                shapes[0] = new Shape { Kind = ShapeKind.Cone, Size = new Vector3(2f) };
+                break;
             case "it gets another visual": box.Visual = new Visual().Add(ShapeKind.Cylinder, Vector3.Zero, Vector3.One, Color4.Black); break;
             case "its shadow goes": box.Visual.CastsShadow = false; break;
             case "the view zooms in": camera.OrthographicSize = 2f; break;
