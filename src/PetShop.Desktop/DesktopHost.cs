@@ -108,6 +108,9 @@ internal sealed class DesktopHost
 
         while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && !Program.Interrupted)
         {
+            // the host's own work of a frame around the game step (input, focus, script, audio, texts)
+            // is measured apart from the step
+            long hostStart = Stopwatch.GetTimestamp();
             RaylibInput.Sample(_engine.Input, scripted: _run.OwnsInput);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -120,6 +123,7 @@ internal sealed class DesktopHost
                 break;
             if (!focused)
                 _reminders?.DeliverDue(_engine.WallClock.GetLocalNow());
+            double hostMs = Stopwatch.GetElapsedTime(hostStart).TotalMilliseconds;
             var kind = _report?.Next(game, _engine) ?? ReportFrame.Game;
             if (kind == ReportFrame.Done)
             {
@@ -140,17 +144,19 @@ internal sealed class DesktopHost
             // a timed or scripted run is measured in game time and must not hang on a window that lost focus
             if (focused || _options.Seconds is not null || _options.ScriptPath is not null)
                 _engine.Loop.Step(_report is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : HeadlessHost.FrameTime);
+            long stepEnd = Stopwatch.GetTimestamp();
+            double stepMs = Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds;
             audio.Update(focused);
             // F11: the window fills the screen without borders, and back
             if (_engine.Input.WasPressed("F11"))
                 Raylib.ToggleBorderlessWindowed();
-            double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
-            _report?.StepMeasured(stepMs);
             texts.NextFrame();
             icons.MakePending();
+            hostMs += Stopwatch.GetElapsedTime(stepEnd).TotalMilliseconds;
+            _report?.StepMeasured(stepMs, hostMs);
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
             LogStart(game);
-            _stats.FrameDone(new FrameTimes(stepMs, _worldMs, _presentMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
+            _stats.FrameDone(new FrameTimes(stepMs, hostMs, _worldMs, _presentMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
         }
         _stats.ReportTotal();
 

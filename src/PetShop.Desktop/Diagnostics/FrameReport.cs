@@ -15,8 +15,9 @@ internal enum ReportFrame
 /// the frame cost of the late game against a bare window of the same size that only clears and
 /// presents, side by side in one run: rounds of bare frames and game frames at the opening view,
 /// then the same while the camera pans to and fro (so nothing drawn can be kept from the frame
-/// before), then at the widest view; then the game step alone, without drawing, against the step
-/// inside the window, and the bytes a whole game frame allocates: in those rounds, and once the shop
+/// before), then at the widest view; then the game step alone, without drawing (back to back, and
+/// as far apart as the window's frames), against the step inside the window; the host's own work
+/// beside the step; and the bytes a whole game frame allocates: in those rounds, and once the shop
 /// has run on for half an hour of game time, when its pools and caches have grown to what it needs
 internal sealed class FrameReport
 {
@@ -26,6 +27,7 @@ internal sealed class FrameReport
     private const int Rounds = 3;
     private const int ZoomFrames = 90;
     private const int HeadlessSteps = 600;
+    private const int PausedSteps = 120;
     private const double SettleSeconds = 90;
     // frames the pan goes one way before it turns back, so the camera stays over the shop
     private const int PanFrames = 15;
@@ -41,6 +43,9 @@ internal sealed class FrameReport
     private ReportFrame _lastKind = ReportFrame.Done;
     private bool _lastCounted;
     private double _lastStepMs;
+    private double _lastHostMs;
+    private double _pausedStepMs;
+    private int _pauseMs;
     private Block? _block;
     private Block? _steady;
     private double _headlessStepMs;
@@ -52,8 +57,8 @@ internal sealed class FrameReport
 
     public void SetRenderer(string? software) => _renderer = software ?? "a hardware renderer";
 
-    /// the host reports the last game step's cost
-    public void StepMeasured(double ms) => _lastStepMs = ms;
+    /// the host reports the last game step's cost, and its own work of the frame beside the step
+    public void StepMeasured(double stepMs, double hostMs) => (_lastStepMs, _lastHostMs) = (stepMs, hostMs);
 
     /// called at the start of every frame: closes the last frame's figures and says what to draw next
     public ReportFrame Next(PetShopGame game, EngineContext engine)
@@ -61,7 +66,7 @@ internal sealed class FrameReport
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (_lastCounted && _block is not null)
-            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, allocated - _lastAllocated);
+            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, _lastHostMs, allocated - _lastAllocated);
 
         var kind = Decide(game, engine);
         _framesInStage++;
@@ -162,18 +167,33 @@ internal sealed class FrameReport
         _framesInStage = 0;
     }
 
+    // the step back to back, and the same step as far apart as the window's frames are: a step that
+    // comes a frame after the last finds the caches cold, with or without drawing between
     private void MeasureHeadlessStep(EngineContext engine)
     {
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < HeadlessSteps; i++)
             engine.Loop.Step(HeadlessHost.FrameTime);
         _headlessStepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds / HeadlessSteps;
+
+        var rest = _blocks.Where(b => b.View != "panning" && b.Kind == ReportFrame.Game).ToList();
+        _pauseMs = Math.Max(1, (int)Math.Round(rest.Count == 0 ? 16 : rest.Average(b => b.MeanMs)));
+        double total = 0;
+        for (int i = 0; i < PausedSteps; i++)
+        {
+            Thread.Sleep(_pauseMs);
+            long stepStart = Stopwatch.GetTimestamp();
+            engine.Loop.Step(HeadlessHost.FrameTime);
+            total += Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+        }
+        _pausedStepMs = total / PausedSteps;
     }
 
     public void Print(int width, int height)
     {
         Console.WriteLine($"frame report {width}x{height} on {_renderer}: ms per frame (mean of {BlockFrames - SkipFrames} frames per block, {Rounds} rounds)");
         double windowStep = 0;
+        double hostWork = 0;
         int stepBlocks = 0;
         long bytes = 0;
         long frames = 0;
@@ -189,13 +209,17 @@ internal sealed class FrameReport
             foreach (var g in view == "panning" ? [] : game)
             {
                 windowStep += g.MeanStepMs;
+                hostWork += g.MeanHostMs;
                 stepBlocks++;
                 bytes += g.Bytes;
                 frames += g.Frames;
             }
         }
         windowStep /= Math.Max(1, stepBlocks);
+        hostWork /= Math.Max(1, stepBlocks);
         Console.WriteLine($"  game step: {windowStep:0.000} ms in the window, {_headlessStepMs:0.000} ms without drawing; ratio {windowStep / _headlessStepMs:0.00}");
+        Console.WriteLine($"  the same step without drawing, {_pauseMs} ms apart as the window's frames are: {_pausedStepMs:0.000} ms; "
+            + $"the host's own work beside the step (input, audio, texts): {hostWork:0.000} ms a frame");
         var atRest = _blocks.Where(b => b.Kind == ReportFrame.Game && b.View != "panning").ToList();
         int allocating = atRest.Sum(b => b.AllocatingFrames);
         long largest = atRest.Select(b => b.LargestBytes).DefaultIfEmpty(0).Max();
@@ -217,15 +241,18 @@ internal sealed class FrameReport
         public long LargestBytes { get; private set; }
         private double _ms;
         private double _stepMs;
+        private double _hostMs;
 
         public double MeanMs => _ms / Math.Max(1, Frames);
         public double MeanStepMs => _stepMs / Math.Max(1, Frames);
+        public double MeanHostMs => _hostMs / Math.Max(1, Frames);
 
-        public void Add(double ms, double stepMs, long bytes)
+        public void Add(double ms, double stepMs, double hostMs, long bytes)
         {
             Frames++;
             _ms += ms;
             _stepMs += stepMs;
+            _hostMs += hostMs;
             Bytes += bytes;
             AllocatingFrames += bytes > 0 ? 1 : 0;
             LargestBytes = Math.Max(LargestBytes, bytes);

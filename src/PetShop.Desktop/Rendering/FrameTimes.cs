@@ -1,5 +1,5 @@
 namespace PetShop.Desktop.Rendering;
 
-/// where one frame's time went: the game's step, building and drawing the world, and presenting
-/// (where a software rasteriser finishes its work)
-internal readonly record struct FrameTimes(double StepMs, double WorldMs, double PresentMs);
+/// where one frame's time went: the game's step, the host's own work around it (input, audio,
+/// texts), building and drawing the world, and presenting (where a software rasteriser finishes its work)
+internal readonly record struct FrameTimes(double StepMs, double HostMs, double WorldMs, double PresentMs);
