@@ -11,4 +11,7 @@ public sealed class CustomerFactory
     }
 
     public CustomerView Create(CustomerSpawnInfo spawnInfo) => _pool.Spawn(spawnInfo);
+
+    /// room for count customers of this model at once
+    public void Reserve(int count) => _pool.Reserve(count);
 }

@@ -32,6 +32,16 @@ public sealed class CustomerPool
 
     public int Count => _views.Count;
 
+    /// makes bodies until the pool holds count: as many as customers can be on the floor, so however
+    /// the looks fall, a customer never waits on a new body (nor does the game allocate one mid-play)
+    public void Reserve(int count)
+    {
+        while (_views.Count < count)
+        {
+            CreateView().Body.SetActive(false);
+        }
+    }
+
     public CustomerView Spawn(CustomerSpawnInfo spawnInfo)
     {
         var view = _views.Find(static v => !v.Body.ActiveSelf) ?? CreateView();

@@ -51,6 +51,7 @@ public sealed class CustomersController : IActivatable, IDisposable
 
     public void Activate()
     {
+        ReserveBodies();
         if (!_isTutorial)
         {
             StartSpawning();
@@ -58,6 +59,7 @@ public sealed class CustomersController : IActivatable, IDisposable
 
         _customersDataProxy.CustomersCount.Subscribe(_ =>
         {
+            ReserveBodies();
             if (_customerSpawnInterval is null && !_isTutorial)
             {
                 StartSpawning();
@@ -80,6 +82,16 @@ public sealed class CustomersController : IActivatable, IDisposable
     {
         StopSpawning();
         _compositeDisposable.Dispose();
+    }
+
+    // every customer on the floor may have the same look
+    private void ReserveBodies()
+    {
+        var count = _customersDataProxy.GetCustomersCount();
+        foreach (var factory in _customerFactories)
+        {
+            factory.Reserve(count);
+        }
     }
 
     private void StartSpawning() =>

@@ -40,8 +40,10 @@ public sealed class PaybackSheet
     private static PaybackAdvice? Pick(IReadOnlyList<PaybackAdvice> advice, BigNumber? dollars)
     {
         PaybackAdvice? best = null;
-        foreach (var item in advice)
+        // by index: the list's enumerator behind the interface would be made anew at every sale
+        for (var i = 0; i < advice.Count; i++)
         {
+            var item = advice[i];
             if (item.PaybackSeconds is not { } seconds || (dollars is { } have && item.Purchase.Cost > have))
                 continue;
             if (best is null || seconds < best.Value.PaybackSeconds)
