@@ -33,6 +33,10 @@ public sealed partial class SceneObject
     // set when a child keeps a world matrix or rotation of its own: only then must a change here
     // visit the children (a walker's parts are seldom read on their own, so mostly it need not)
     private bool _childMatrixKept;
+    // the local matrix without its translation, kept while rotation and scale stay: a walker moves
+    // every frame and turns seldom
+    private Matrix4x4 _localBasis;
+    private bool _localBasisValid;
     private bool _childRotationKept;
     private Visual? _visual;
     private BoxCollider? _collider;
@@ -139,6 +143,7 @@ public sealed partial class SceneObject
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            _localBasisValid = false;
             MarkRotationDirty();
             MarkWorldDirty();
         }
@@ -158,34 +163,13 @@ public sealed partial class SceneObject
         set
         {
             _localScale = value;
+            _localBasisValid = false;
             MarkWorldDirty();
         }
     }
 
     /// <summary>The local-to-world transform (row vectors: <c>Vector3.Transform(local, WorldMatrix)</c>).</summary>
-    public Matrix4x4 WorldMatrix
-    {
-        get
-        {
-            if (_worldDirty)
-            {
-                var local = LocalMatrix(_localScale, _localRotation, _localPosition);
-                if (_parent is null)
-                {
-                    _worldMatrix = local;
-                }
-                else
-                {
-                    _worldMatrix = local * _parent.WorldMatrix;
-                    _parent._childMatrixKept = true;
-                }
-
-                _worldDirty = false;
-            }
-
-            return _worldMatrix;
-        }
-    }
+    public Matrix4x4 WorldMatrix => _worldDirty ? BuildWorldMatrix() : _worldMatrix;
 
     /// <summary>Position in the world.</summary>
     public Vector3 Position
@@ -281,6 +265,33 @@ public sealed partial class SceneObject
         m.M42 = position.Y;
         m.M43 = position.Z;
         return m;
+    }
+
+    // kept out of the getter so that reading a clean matrix stays a small inlined read
+    private Matrix4x4 BuildWorldMatrix()
+    {
+        if (!_localBasisValid)
+        {
+            _localBasis = LocalMatrix(_localScale, _localRotation, Vector3.Zero);
+            _localBasisValid = true;
+        }
+
+        var local = _localBasis;
+        local.M41 = _localPosition.X;
+        local.M42 = _localPosition.Y;
+        local.M43 = _localPosition.Z;
+        if (_parent is null)
+        {
+            _worldMatrix = local;
+        }
+        else
+        {
+            _worldMatrix = local * _parent.WorldMatrix;
+            _parent._childMatrixKept = true;
+        }
+
+        _worldDirty = false;
+        return _worldMatrix;
     }
 
     private bool TryGetInverseWorld(out Matrix4x4 inverse)

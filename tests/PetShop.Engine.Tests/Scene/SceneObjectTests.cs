@@ -218,6 +218,8 @@ public class SceneObjectTests
             ("the root turns", () => root.LocalEulerAngles = new Vector3(0, 80, 0)),
             ("the middle moves", () => mid.LocalPosition = new Vector3(4, 1, -2)),
             ("the middle turns", () => mid.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.2f, 0f)),
+            ("the middle grows", () => mid.LocalScale = new Vector3(1.5f, 1f, 0.5f)),
+            ("the leaf moves", () => leaf.LocalPosition = new Vector3(-2f, 0.5f, 3f)),
             ("the leaf turns", () => leaf.LocalEulerAngles = new Vector3(0, 200, 0)),
             ("the middle moves under another root", () => mid.SetParent(other)),
             ("the other root turns", () => other.LocalEulerAngles = new Vector3(0, 15, 0)),
