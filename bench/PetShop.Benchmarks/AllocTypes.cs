@@ -7,7 +7,7 @@ using PetShop.Game.Core;
 
 namespace PetShop.Benchmarks;
 
-// "-- alloc-types [frames] [--draw]": steps the late game headless (with --draw also building and
+// "-- alloc-types [frames] [--draw] [--settle S]": steps the late game headless (with --draw also building and
 // batching its draw list each frame) and prints the bytes a frame allocates and the types the
 // runtime's allocation samples (one about every 100 KB) fell on, most first: where to look next
 public static class AllocTypes
@@ -16,13 +16,16 @@ public static class AllocTypes
     {
         int frames = args.Length > 1 && int.TryParse(args[1], out var given) ? given : 100_000;
         bool draw = args.Contains("--draw");
+        // "--settle S": game seconds run first (90 by default), so the pools and caches can grow to what the shop needs
+        int at = Array.IndexOf(args, "--settle");
+        double settle = at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var given2) ? given2 : 90;
         var dir = LateGameSave.NewDataDir(true);
         var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
         var game = new PetShopGame(engine);
         engine.Loop.InstallAsR3Defaults();
         var host = new HeadlessHost(engine);
         game.Start();
-        host.RunSeconds(90);
+        host.RunSeconds(settle);
 
         var list = new DrawList();
         var builder = new DrawListBuilder();
