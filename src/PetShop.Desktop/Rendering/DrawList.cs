@@ -29,7 +29,7 @@ internal sealed class DrawList
 
     public void Clear()
     {
-        ShadowCount = EffectCount = Culled = 0;
+        ShadowCount = EffectCount = Culled = CulledFigures = 0;
         // drop references so destroyed objects can be collected
         Array.Clear(_labels, 0, LabelCount);
         LabelCount = 0;
@@ -40,6 +40,11 @@ internal sealed class DrawList
     public DrawView View { get; set; }
 
     public int Culled { get; private set; }
+
+    /// figures (rigs) left out whole because no pose of theirs reaches into the view
+    public int CulledFigures { get; private set; }
+
+    public void CountCulledFigure() => CulledFigures++;
 
     /// a posed or effect item, dropped when the view does not see it
     public void Add(in DrawItem item)

@@ -22,7 +22,13 @@ internal sealed class DrawListBuilder
     // stamps are unique across builders, so a stamp seen again always means the same items
     private static long _lastStamp;
 
+    // room around a figure's reach: its shadow's smallest disc, and then some
+    private const float FigureMargin = 0.35f;
+
     private readonly Stack<Pending> _pending = new();
+    // the parts of the rig being drawn, parents first, and their world matrices this frame
+    private readonly List<Part> _parts = [];
+    private Matrix4x4[] _worlds = new Matrix4x4[64];
     private readonly Dictionary<SceneObject, KeptShapes> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
     // the kept shapes of objects gone, for the objects that come next (a customer's new bubble)
@@ -45,46 +51,114 @@ internal sealed class DrawListBuilder
         if (_build % SweepBuilds == 0)
             Sweep();
 
-        _pending.Push(new Pending(root, Matrix4x4.Identity, default, InRig: false));
+        _pending.Push(new Pending(root));
         while (_pending.Count > 0)
         {
-            var entry = _pending.Pop();
-            var node = entry.Node;
+            var node = _pending.Pop().Node;
             if (!node.ActiveSelf || node.IsDestroyed)
                 continue;
-
-            var rig = entry.Rig;
-            bool inRig = entry.InRig;
+            if (node.Name == MotionNames.Rig)
+            {
+                AddRig(node, list, context);
+                continue;
+            }
             // outside rigs nothing below needs this node's matrix: each reads its own
-            Matrix4x4 world = default;
-            if (!inRig && node.Name == MotionNames.Rig)
-            {
-                world = node.WorldMatrix;
-                rig = new RigState(FindAnimator(node), Seed(node));
-                inRig = true;
-                if (MotionPoser.RootPose(rig, out var pose))
-                    world = pose * world;
-            }
-            else if (inRig)
-            {
-                world = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition) * entry.ParentWorld;
-                if (MotionPoser.Find(node.Name) is { } motion)
-                    world = MotionPoser.Pose(motion, rig, context.Time) * world;
-            }
-
             if (node.Visual is { } visual)
-            {
-                if (inRig)
-                    AddPosed(world, visual, list, context);
-                else
-                    AddKept(node, visual, list, context);
-            }
+                AddKept(node, visual, list, context);
 
             var children = node.Children;
             for (int i = children.Count - 1; i >= 0; i--)
-                _pending.Push(new Pending(children[i], world, rig, inRig));
+                _pending.Push(new Pending(children[i]));
         }
     }
+
+    // a rig moves every frame: its parts are listed with their motions and how far the whole
+    // figure can reach from its origin in any pose; a figure whose reach lies wholly off screen
+    // costs that walk alone, the others pose each part from its parent's matrix in the list
+    private void AddRig(SceneObject rigNode, DrawList list, in DrawContext context)
+    {
+        var world = rigNode.WorldMatrix;
+        var rig = new RigState(FindAnimator(rigNode), Seed(rigNode));
+        if (MotionPoser.RootPose(rig, out var pose))
+            world = pose * world;
+
+        _parts.Clear();
+        bool extras = false;
+        float reach = Gather(rigNode, -1, null, ref extras);
+        // labels and effects reach past the shapes: such a figure is always posed
+        if (!extras && !context.View.Sees(world.Translation, (reach * LargestScale(world) * ShadowBatch.Spread) + FigureMargin))
+        {
+            list.CountCulledFigure();
+            return;
+        }
+
+        if (_worlds.Length < _parts.Count)
+            _worlds = new Matrix4x4[Math.Max(_parts.Count, _worlds.Length * 2)];
+        var parts = CollectionsMarshal.AsSpan(_parts);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            ref readonly var part = ref parts[i];
+            var node = part.Node;
+            if (i > 0)
+            {
+                world = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition) * _worlds[part.Parent];
+                if (part.Motion is { } motion)
+                    world = MotionPoser.Pose(motion.Motion, rig, context.Time) * world;
+            }
+            _worlds[i] = world;
+            if (node.Visual is { } visual)
+                AddPosed(world, visual, list, context);
+        }
+    }
+
+    // lists the part and the active parts below it in drawing order; returns how far their shapes
+    // can reach from the part's origin (before its own pose and transform), whatever their poses
+    private float Gather(SceneObject node, int parent, PartMotion? motion, ref bool extras)
+    {
+        int index = _parts.Count;
+        _parts.Add(new Part(node, parent, motion));
+        float reach = 0f;
+        if (node.Visual is { } visual)
+        {
+            reach = Reach(visual);
+            if (visual.Label is { Text.Length: > 0 } || visual.Effect is { Playing: true })
+                extras = true;
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var childMotion = MotionPoser.FindPart(child.Name);
+            float below = Gather(child, index, childMotion, ref extras);
+            if (childMotion is not null)
+                below = (childMotion.Scale * below) + childMotion.Lift;
+            var scale = Vector3.Abs(child.LocalScale);
+            reach = MathF.Max(reach, child.LocalPosition.Length() + (MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * below));
+        }
+        return reach;
+    }
+
+    // how far a visual's shapes reach from its origin, turned any way: a unit primitive lies within
+    // half a unit of its middle, or a unit of its foot for those standing on their origin
+    private static float Reach(Visual visual)
+    {
+        var shapes = visual.Shapes;
+        float reach = 0f;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            float size = shape.Size.Length() * (shape.Kind is ShapeKind.Cylinder or ShapeKind.Cone ? 1f : 0.5f);
+            reach = MathF.Max(reach, shape.Offset.Length() + size);
+        }
+        return reach;
+    }
+
+    private static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
+        MathF.Max((world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23),
+            (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33))));
 
     private static Animator FindAnimator(SceneObject rig)
     {
@@ -272,7 +346,9 @@ internal sealed class DrawListBuilder
         _gone.Clear();
     }
 
-    private readonly record struct Pending(SceneObject Node, Matrix4x4 ParentWorld, RigState Rig, bool InRig);
+    private readonly record struct Pending(SceneObject Node);
+
+    private readonly record struct Part(SceneObject Node, int Parent, PartMotion? Motion);
 
     // a run of draw items, reused from frame to frame
     private sealed class ShapeBuffer

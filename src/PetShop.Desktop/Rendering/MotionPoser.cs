@@ -11,9 +11,14 @@ internal static class MotionPoser
     private const float ToRadians = MathF.PI / 180f;
 
     private static readonly FrozenDictionary<string, MotionDescription> _parts = MotionTable.ByName.ToFrozenDictionary();
+    private static readonly FrozenDictionary<string, PartMotion> _reaches =
+        MotionTable.ByName.ToFrozenDictionary(pair => pair.Key, pair => new PartMotion(pair.Value));
 
     /// the part's motion, or null when the part does not move
     public static MotionDescription? Find(string name) => _parts.GetValueOrDefault(name);
+
+    /// the part's motion with how far it can carry a point, or null when the part does not move
+    public static PartMotion? FindPart(string name) => _reaches.GetValueOrDefault(name);
 
     /// the part's local pose, applied before its own transform
     public static Matrix4x4 Pose(MotionDescription motion, in RigState rig, float time) =>
@@ -69,6 +74,37 @@ internal static class MotionPoser
         };
     }
 
+    /// how far any pose of a motion can carry a point that lies <c>r</c> from the part's origin:
+    /// at most <c>Scale * r + Lift</c> (turns keep the distance; a lift adds to it, a stretch scales it)
+    public static (float Scale, float Lift) Reach(MotionDescription motion)
+    {
+        // resting is one of the poses
+        float scale = 1f;
+        float lift = 0f;
+        foreach (var @case in motion.Cases)
+        {
+            float a = 1f;
+            float b = 0f;
+            foreach (var channel in @case.Channels)
+            {
+                float most = MathF.Abs(channel.Offset) + (channel.Wave == MotionWave.Linear && channel.Amplitude != 0f ? float.PositiveInfinity : MathF.Abs(channel.Amplitude));
+                switch (channel.Axis)
+                {
+                    case MotionAxis.Lift:
+                        b += most;
+                        break;
+                    case MotionAxis.Stretch:
+                        a *= 1f + most;
+                        b *= 1f + most;
+                        break;
+                }
+            }
+            scale = MathF.Max(scale, a);
+            lift = MathF.Max(lift, b);
+        }
+        return (scale, lift);
+    }
+
     private static float Wave(MotionWave wave, float angle)
     {
         switch (wave)
@@ -86,4 +122,18 @@ internal static class MotionPoser
                 return MathF.Sin(angle);
         }
     }
+}
+
+/// a part's motion and the bound on how far its poses carry a point (see <see cref="MotionPoser.Reach"/>)
+internal sealed class PartMotion
+{
+    public PartMotion(MotionDescription motion)
+    {
+        Motion = motion;
+        (Scale, Lift) = MotionPoser.Reach(motion);
+    }
+
+    public MotionDescription Motion { get; }
+    public float Scale { get; }
+    public float Lift { get; }
 }
