@@ -26,8 +26,8 @@ internal sealed class DrawListBuilder
     private const float FigureMargin = 0.35f;
 
     private readonly Stack<Pending> _pending = new();
-    // the parts of the rig being drawn, parents first, and their world matrices this frame
-    private readonly List<Part> _parts = [];
+    private readonly Dictionary<SceneObject, Figure> _figures = new(ReferenceEqualityComparer.Instance);
+    // the world matrices of the parts of the figure being posed
     private Matrix4x4[] _worlds = new Matrix4x4[64];
     private readonly Dictionary<SceneObject, KeptShapes> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
@@ -72,87 +72,60 @@ internal sealed class DrawListBuilder
         }
     }
 
-    // a rig moves every frame: its parts are listed with their motions and how far the whole
-    // figure can reach from its origin in any pose; a figure whose reach lies wholly off screen
-    // costs that walk alone, the others pose each part from its parent's matrix in the list
+    // a rig moves every frame, but its parts, their motions, their own transforms and their shapes
+    // mostly stay as they were: they are kept in a table (parents first) and looked over each frame,
+    // with how far the whole figure can reach from its origin in any pose. a figure whose reach lies
+    // wholly off screen costs that look alone; the others pose each part from its parent's matrix
+    // in the table and place its shapes from their kept turns
     private void AddRig(SceneObject rigNode, DrawList list, in DrawContext context)
     {
+        ref var figure = ref CollectionsMarshal.GetValueRefOrAddDefault(_figures, rigNode, out _);
+        figure ??= new Figure();
+        figure.LastBuild = _build;
+        if (!figure.Refresh(rigNode))
+            figure.Rebuild(rigNode);
+
         var world = rigNode.WorldMatrix;
         var rig = new RigState(FindAnimator(rigNode), Seed(rigNode));
         if (MotionPoser.RootPose(rig, out var pose))
             world = pose * world;
 
-        _parts.Clear();
-        bool extras = false;
-        float reach = Gather(rigNode, -1, null, ref extras);
+        var parts = figure.Parts.AsSpan(0, figure.Count);
         // labels and effects reach past the shapes: such a figure is always posed
-        if (!extras && !context.View.Sees(world.Translation, (reach * LargestScale(world) * ShadowBatch.Spread) + FigureMargin))
+        bool extras = false;
+        foreach (ref readonly var part in parts)
+        {
+            if (part.Visual is { } visual && (visual.Label is { Text.Length: > 0 } || visual.Effect is { Playing: true }))
+                extras = true;
+        }
+        if (!extras && !context.View.Sees(world.Translation, (figure.Reach * LargestScale(world) * ShadowBatch.Spread) + FigureMargin))
         {
             list.CountCulledFigure();
             return;
         }
 
-        if (_worlds.Length < _parts.Count)
-            _worlds = new Matrix4x4[Math.Max(_parts.Count, _worlds.Length * 2)];
-        var parts = CollectionsMarshal.AsSpan(_parts);
+        if (_worlds.Length < parts.Length)
+            _worlds = new Matrix4x4[Math.Max(parts.Length, _worlds.Length * 2)];
+        var shapes = figure.Shapes;
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var part = ref parts[i];
-            var node = part.Node;
             if (i > 0)
             {
-                world = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition) * _worlds[part.Parent];
+                world = part.Local * _worlds[part.Parent];
                 if (part.Motion is { } motion)
                     world = MotionPoser.Pose(motion.Motion, rig, context.Time) * world;
             }
             _worlds[i] = world;
-            if (node.Visual is { } visual)
-                AddPosed(world, visual, list, context);
-        }
-    }
-
-    // lists the part and the active parts below it in drawing order; returns how far their shapes
-    // can reach from the part's origin (before its own pose and transform), whatever their poses
-    private float Gather(SceneObject node, int parent, PartMotion? motion, ref bool extras)
-    {
-        int index = _parts.Count;
-        _parts.Add(new Part(node, parent, motion));
-        float reach = 0f;
-        if (node.Visual is { } visual)
-        {
-            reach = Reach(visual);
-            if (visual.Label is { Text.Length: > 0 } || visual.Effect is { Playing: true })
-                extras = true;
-        }
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (!child.ActiveSelf || child.IsDestroyed)
+            if (part.Visual is not { } partVisual)
                 continue;
-            var childMotion = MotionPoser.FindPart(child.Name);
-            float below = Gather(child, index, childMotion, ref extras);
-            if (childMotion is not null)
-                below = (childMotion.Scale * below) + childMotion.Lift;
-            var scale = Vector3.Abs(child.LocalScale);
-            reach = MathF.Max(reach, child.LocalPosition.Length() + (MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * below));
+            for (int s = part.FirstShape, end = part.FirstShape + part.ShapeCount; s < end; s++)
+            {
+                ref readonly var shape = ref shapes[s];
+                list.Add(new DrawItem { Kind = shape.Kind, Transform = Scaled(shape.Turned * world, shape.Scale), Color = shape.Color, Ends = shape.Ends });
+            }
+            AddExtras(partVisual, world.Translation, partVisual.CastsShadow ? ShadowRadius(world, part.Extent) : 0f, list, context);
         }
-        return reach;
-    }
-
-    // how far a visual's shapes reach from its origin, turned any way: a unit primitive lies within
-    // half a unit of its middle, or a unit of its foot for those standing on their origin
-    private static float Reach(Visual visual)
-    {
-        var shapes = visual.Shapes;
-        float reach = 0f;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            var shape = shapes[i];
-            float size = shape.Size.Length() * (shape.Kind is ShapeKind.Cylinder or ShapeKind.Cone ? 1f : 0.5f);
-            reach = MathF.Max(reach, shape.Offset.Length() + size);
-        }
-        return reach;
     }
 
     private static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
@@ -173,13 +146,6 @@ internal sealed class DrawListBuilder
     }
 
     private static float Seed(SceneObject node) => (RuntimeHelpers.GetHashCode(node) & 1023) * 0.01f;
-
-    // a part of a rig moves every frame: its shapes are worked out anew
-    private void AddPosed(in Matrix4x4 world, Visual visual, DrawList list, in DrawContext context)
-    {
-        float extent = AddShapes(visual, world, list, null);
-        AddExtras(visual, world.Translation, visual.CastsShadow ? ShadowRadius(world, extent) : 0f, list, context);
-    }
 
     // an object outside any rig: its shapes are redone only when it, its visual or the view changed
     private void AddKept(SceneObject node, Visual visual, DrawList list, in DrawContext context)
@@ -344,11 +310,18 @@ internal sealed class DrawListBuilder
                 _spare.Push(kept);
         }
         _gone.Clear();
+        foreach (var (node, figure) in _figures)
+        {
+            if (node.IsDestroyed || _build - figure.LastBuild > ForgetBuilds)
+                _gone.Add(node);
+        }
+        foreach (var node in _gone)
+            _figures.Remove(node);
+        _gone.Clear();
     }
 
     private readonly record struct Pending(SceneObject Node);
 
-    private readonly record struct Part(SceneObject Node, int Parent, PartMotion? Motion);
 
     // a run of draw items, reused from frame to frame
     private sealed class ShapeBuffer
@@ -385,5 +358,203 @@ internal sealed class DrawListBuilder
         public int Culled;
         public long Stamp;
         public int LastBuild;
+    }
+
+    // one figure's parts, parents first, as last looked over
+    private sealed class Figure
+    {
+        public FigurePart[] Parts = new FigurePart[16];
+        public int Count;
+        public FigureShape[] Shapes = new FigureShape[32];
+        public int ShapeCount;
+        // how far the figure can reach from its origin, in its own space, in any pose
+        public float Reach;
+        public int LastBuild;
+        private float[] _reaches = new float[16];
+        private bool _reachValid;
+        private int _shapeChanges;
+
+        /// true when the figure still has the same parts and shapes; takes in moved parts
+        public bool Refresh(SceneObject rig)
+        {
+            if (Count == 0)
+                return false;
+            // a shape's own values: looked at only when some shape somewhere changed since
+            bool checkShapes = _shapeChanges != Shape.ThreadChangeCount;
+            int index = 0;
+            if (!Check(rig, -1, ref index, checkShapes) || index != Count)
+                return false;
+            _shapeChanges = Shape.ThreadChangeCount;
+            if (!_reachValid)
+                Measure();
+            return true;
+        }
+
+        public void Rebuild(SceneObject rig)
+        {
+            Count = 0;
+            ShapeCount = 0;
+            _shapeChanges = Shape.ThreadChangeCount;
+            Add(rig, -1, null);
+            Measure();
+        }
+
+        private bool Check(SceneObject node, int parent, ref int index, bool checkShapes)
+        {
+            if (index >= Count)
+                return false;
+            ref var part = ref Parts[index];
+            if (part.Node != node || part.Parent != parent || !ReferenceEquals(part.Name, node.Name) || part.Visual != node.Visual)
+                return false;
+            if (part.Visual is { } visual && (visual.Version != part.VisualVersion || (checkShapes && ShapeVersions(visual) != part.ShapeVersions)))
+                return false;
+            // the rig's own transform is read anew each frame
+            if (index > 0 && part.ChangeCount != node.ChangeCount)
+            {
+                Place(ref part);
+                _reachValid = false;
+            }
+            int self = index++;
+            var children = node.Children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (child.ActiveSelf && !child.IsDestroyed && !Check(child, self, ref index, checkShapes))
+                    return false;
+            }
+            return true;
+        }
+
+        private void Add(SceneObject node, int parent, PartMotion? motion)
+        {
+            if (Count == Parts.Length)
+                Array.Resize(ref Parts, Count * 2);
+            int self = Count++;
+            ref var part = ref Parts[self];
+            part = new FigurePart { Node = node, Name = node.Name, Parent = parent, Motion = motion, Visual = node.Visual, FirstShape = ShapeCount };
+            Place(ref part);
+            if (part.Visual is { } visual)
+            {
+                part.VisualVersion = visual.Version;
+                part.ShapeVersions = ShapeVersions(visual);
+                AddShapes(ref part, visual);
+            }
+            var children = node.Children;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (child.ActiveSelf && !child.IsDestroyed)
+                    Add(child, self, MotionPoser.FindPart(child.Name));
+            }
+        }
+
+        private static void Place(ref FigurePart part)
+        {
+            var node = part.Node;
+            part.ChangeCount = node.ChangeCount;
+            part.Local = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition);
+            part.Distance = node.LocalPosition.Length();
+            var scale = Vector3.Abs(node.LocalScale);
+            part.Scale = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        }
+
+        // the shapes as they are placed in the part: a unit primitive lies within half a unit of its
+        // middle, or a unit of its foot for those standing on their origin, turned any way
+        private void AddShapes(ref FigurePart part, Visual visual)
+        {
+            var shapes = visual.Shapes;
+            float extent = 0f;
+            float reach = 0f;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                var shape = shapes[i];
+                var size = shape.Size;
+                var offset = shape.Offset;
+                extent = MathF.Max(extent, MathF.Max(size.X, size.Z) * 0.5f + new Vector2(offset.X, offset.Z).Length());
+                reach = MathF.Max(reach, offset.Length() + (size.Length() * (shape.Kind is ShapeKind.Cylinder or ShapeKind.Cone ? 1f : 0.5f)));
+                // a clear shape only sizes the shadow
+                var color = shape.Color;
+                if (color.A <= 0.004f)
+                    continue;
+                var kept = new FigureShape { Kind = shape.Kind, Turned = Turned(shape.Rotation, offset), Scale = size, Color = color };
+                switch (shape.Kind)
+                {
+                    case ShapeKind.Capsule:
+                        // a tube between two round caps as tall as it is wide
+                        float cap = MathF.Min((size.X + size.Z) * 0.5f, size.Y);
+                        if (size.Y - cap <= 0.001f)
+                        {
+                            kept.Kind = ShapeKind.Sphere;
+                            kept.Scale = new Vector3(size.X, cap, size.Z);
+                        }
+                        else
+                        {
+                            // one mesh: the renderer stretches its middle to the body's length
+                            kept.Ends = cap / size.Y;
+                        }
+                        break;
+                    case ShapeKind.Plane:
+                        // a plane has no height: scaling y would break its normal
+                        kept.Scale = new Vector3(size.X, 1f, size.Z);
+                        break;
+                }
+                if (ShapeCount == Shapes.Length)
+                    Array.Resize(ref Shapes, ShapeCount * 2);
+                Shapes[ShapeCount++] = kept;
+                part.ShapeCount++;
+            }
+            part.Extent = extent;
+            part.OwnReach = reach;
+        }
+
+        // folds each part's reach into its parent's, children first (they come after their parents)
+        private void Measure()
+        {
+            if (_reaches.Length < Count)
+                _reaches = new float[Parts.Length];
+            for (int i = 0; i < Count; i++)
+                _reaches[i] = Parts[i].OwnReach;
+            for (int i = Count - 1; i > 0; i--)
+            {
+                ref readonly var part = ref Parts[i];
+                float below = _reaches[i];
+                if (part.Motion is { } motion)
+                    below = (motion.Scale * below) + motion.Lift;
+                _reaches[part.Parent] = MathF.Max(_reaches[part.Parent], part.Distance + (part.Scale * below));
+            }
+            Reach = _reaches[0];
+            _reachValid = true;
+        }
+    }
+
+    private struct FigurePart
+    {
+        public SceneObject Node;
+        public string Name;
+        public int Parent;
+        public PartMotion? Motion;
+        public Visual? Visual;
+        public int VisualVersion;
+        public int ShapeVersions;
+        public int ChangeCount;
+        public Matrix4x4 Local;
+        // how far the part's origin lies from its parent's, and its largest scale
+        public float Distance;
+        public float Scale;
+        // how far its own shapes reach (turned any way), and across the floor (for its shadow)
+        public float OwnReach;
+        public float Extent;
+        public int FirstShape;
+        public int ShapeCount;
+    }
+
+    // a shape of a figure's part, ready to place: its matrix is Scaled(Turned * the part's world, Scale)
+    private struct FigureShape
+    {
+        public ShapeKind Kind;
+        public Matrix4x4 Turned;
+        public Vector3 Scale;
+        public Color4 Color;
+        public float Ends;
     }
 }
