@@ -168,6 +168,100 @@ public class DrawListBuilderTests
         Assert.Equal(fresh.Shadows.ToArray(), kept.Shadows.ToArray());
     }
 
+    [Theory]
+    // well off screen: nothing of it is listed
+    [InlineData(40f, false, 0)]
+    // its body off screen, the pet it carries high on its raised arm reaching in
+    [InlineData(9.4f, true, 1)]
+    // in view: all of it
+    [InlineData(0f, true, 4)]
+    public void a_figure_off_screen_is_left_out_whole_and_one_reaching_into_view_keeps_every_shape_in_view(float x, bool carrying, int listed)
+    {
+        var (owner, rig) = Walker();
+        var arm = new SceneObject(MotionNames.ArmLeft, rig) { LocalPosition = new Vector3(-0.3f, 1.3f, 0f) };
+        arm.Visual = new Visual().Add(ShapeKind.Box, new Vector3(0f, -0.3f, 0f), new Vector3(0.1f, 0.6f, 0.1f), Color4.White);
+        // a carried pet: a figure of its own held at the end of the arm
+        var pet = new SceneObject("Pet", arm) { LocalPosition = new Vector3(-1.6f, 0f, 0f), LocalScale = new Vector3(1.5f) };
+        var petRig = new SceneObject(MotionNames.Rig, pet);
+        var petBody = new SceneObject(MotionNames.Body, petRig) { LocalPosition = new Vector3(0f, 0.2f, 0f) };
+        petBody.Visual = new Visual().Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(0.4f), Color4.White);
+        pet.SetActive(carrying);
+        owner.LocalPosition = new Vector3(x, 0f, 0f);
+        owner.Animator.SetBool(MotionNames.IsSelecting, true);
+        owner.Animator.Advance(0.3f);
+        // looking straight down at the floor round the origin, 8 units each way across
+        var camera = new Engine.Cameras.OrthographicCamera { Pitch = 90f, OrthographicSize = 8f, ViewportSize = new Vector2(800, 800) };
+        camera.Position = -camera.Forward * 50f;
+        var view = DrawView.Of(camera);
+
+        var list = new DrawList();
+        var builder = new DrawListBuilder();
+        // the second build runs from the kept table
+        for (int frame = 0; frame < 2; frame++)
+        {
+            list.Clear();
+            builder.Build(owner, list, new DrawContext(1f + frame, Quaternion.Identity, view));
+        }
+
+        Assert.Equal(listed, list.ItemCount);
+        Assert.Equal(listed == 0 ? 1 : 0, list.CulledFigures);
+        // every listed item is what the view sees of the figure's shapes, placed as without the figure's test
+        var whole = new DrawList();
+        new DrawListBuilder().Build(owner, whole, new DrawContext(2f, Quaternion.Identity));
+        int seen = 0;
+        foreach (var item in whole.Items)
+        {
+            var placed = item;
+            if (view.Place(ref placed))
+                Assert.Equal(placed.Transform, list.Items[seen++].Transform);
+        }
+        Assert.Equal(seen, list.ItemCount);
+    }
+
+    [Theory]
+    [InlineData("a pet is put in its hand")]
+    [InlineData("a leg moves")]
+    [InlineData("a leg's shape grows")]
+    [InlineData("a leg is hidden")]
+    [InlineData("a leg gets another visual")]
+    [InlineData("a leg is renamed")]
+    [InlineData("a leg moves to the other leg")]
+    public void a_figure_is_drawn_anew_after_any_change_to_its_parts(string change)
+    {
+        var (owner, rig) = Walker();
+        var left = rig.Children[0];
+        var right = rig.Children[1];
+        owner.Animator.SetBool(MotionNames.IsWalking, true);
+        owner.Animator.Advance(0.2f);
+        var camera = new Engine.Cameras.OrthographicCamera { Pitch = 50f, OrthographicSize = 8f, ViewportSize = new Vector2(800, 600) };
+        camera.Position = -camera.Forward * 50f;
+        var builder = new DrawListBuilder();
+        var kept = new DrawList();
+        for (int i = 0; i < 3; i++)
+            BuildInto(builder, owner, kept, camera);
+
+        switch (change)
+        {
+            case "a pet is put in its hand":
+                var pet = new SceneObject("Pet", left) { LocalPosition = new Vector3(0f, -0.8f, 0.3f) };
+                pet.Visual = new Visual().Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(0.3f), Color4.White);
+                break;
+            case "a leg moves": left.LocalPosition += new Vector3(0f, 0.3f, 0f); break;
+            case "a leg's shape grows": left.Visual!.Shapes[0].Size = new Vector3(0.4f, 1f, 0.4f); break;
+            case "a leg is hidden": right.SetActive(false); break;
+            case "a leg gets another visual": left.Visual = new Visual().Add(ShapeKind.Cylinder, Vector3.Zero, Vector3.One, Color4.Black); break;
+            // a part's motion goes by its name
+            case "a leg is renamed": left.Name = MotionNames.LegRight; break;
+            case "a leg moves to the other leg": right.SetParent(left); break;
+        }
+        BuildInto(builder, owner, kept, camera);
+        var fresh = new DrawList();
+        BuildInto(new DrawListBuilder(), owner, fresh, camera);
+
+        Assert.Equal(fresh.Items.ToArray().Select(item => (item.Kind, item.Transform, item.Color)), kept.Items.ToArray().Select(item => (item.Kind, item.Transform, item.Color)));
+        Assert.Equal(fresh.Shadows.ToArray(), kept.Shadows.ToArray());
+    }
+
     private static void BuildInto(DrawListBuilder builder, SceneObject root, DrawList list, Engine.Cameras.OrthographicCamera camera)
     {
         list.Clear();
