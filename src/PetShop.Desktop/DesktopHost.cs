@@ -25,6 +25,7 @@ internal sealed class DesktopHost
     private readonly FrameStats _stats;
     private double _worldMs;
     private double _presentMs;
+    private double _listMs;
     private readonly ScriptedRun _run;
     private readonly FrameReport? _report;
     private bool _firstFrameLogged;
@@ -156,7 +157,7 @@ internal sealed class DesktopHost
             _report?.StepMeasured(stepMs, hostMs);
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
             LogStart(game);
-            _stats.FrameDone(new FrameTimes(stepMs, hostMs, _worldMs, _presentMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
+            _stats.FrameDone(new FrameTimes(stepMs, hostMs, _worldMs, _presentMs, _listMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
         }
         _stats.ReportTotal();
 
@@ -201,6 +202,7 @@ internal sealed class DesktopHost
             var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
             builder.Build(_engine.Scenes.ActiveScene.Root, list, context);
             builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
+            _listMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             // the scene clears the window itself: its cached picture of what stands still covers it
             scene.Draw(list, camera, _sky);
             _worldMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -38,13 +38,13 @@ internal sealed class FrameStats
         _last = now;
         _frames++;
         _totalMs += ms;
-        _sum = new FrameTimes(_sum.StepMs + times.StepMs, _sum.HostMs + times.HostMs, _sum.WorldMs + times.WorldMs, _sum.PresentMs + times.PresentMs);
+        _sum = new FrameTimes(_sum.StepMs + times.StepMs, _sum.HostMs + times.HostMs, _sum.WorldMs + times.WorldMs, _sum.PresentMs + times.PresentMs, _sum.ListMs + times.ListMs);
         _worstMs = Math.Max(_worstMs, ms);
         if (Stopwatch.GetElapsedTime(_windowStart, now).TotalSeconds < (_allFrames == 0 ? FirstReportSeconds : ReportSeconds))
             return;
         _logger.LogInformation(
-            "Frame time {Average:F1} ms (worst {Worst:F1} ms; game step {Step:F2} ms, host {Host:F2} ms, world {World:F1} ms, present {Present:F1} ms) over {Frames} frames: {Shapes} shapes, {Vertices} vertices, {Calls} draw calls",
-            _totalMs / _frames, _worstMs, _sum.StepMs / _frames, _sum.HostMs / _frames, _sum.WorldMs / _frames, _sum.PresentMs / _frames, _frames, shapes, vertices, drawCalls);
+            "Frame time {Average:F1} ms (worst {Worst:F1} ms; game step {Step:F2} ms, host {Host:F2} ms, world {World:F1} ms (list {List:F2} ms), present {Present:F1} ms) over {Frames} frames: {Shapes} shapes, {Vertices} vertices, {Calls} draw calls",
+            _totalMs / _frames, _worstMs, _sum.StepMs / _frames, _sum.HostMs / _frames, _sum.WorldMs / _frames, _sum.ListMs / _frames, _sum.PresentMs / _frames, _frames, shapes, vertices, drawCalls);
         _allFrames += _frames;
         _allMs += _totalMs;
         _windowStart = now;
