@@ -24,6 +24,8 @@ public class DrawListBenchmarks
     private readonly StaticGeometry _still = new();
     private SceneObject _root = null!;
     private DrawView _openingView;
+    private OrthographicCamera _panning = null!;
+    private Vector3 _panStart;
     private float _time;
 
     [GlobalSetup]
@@ -34,12 +36,22 @@ public class DrawListBenchmarks
         var camera = new OrthographicCamera { Pitch = 50f, OrthographicSize = 16f, ViewportSize = new Vector2(1280, 800) };
         camera.Position = (layout.GetAviary(PetType.Cat).CenterPoint with { Z = 2f }) - (camera.Forward * 150f);
         _openingView = DrawView.Of(camera);
+        _panning = new OrthographicCamera { Pitch = 50f, OrthographicSize = 13f, ViewportSize = new Vector2(1280, 800), Position = camera.Position };
+        _panStart = camera.Position;
         BuildAndBatch(default);
         BuildAndBatch(_openingView);
     }
 
     [Benchmark]
     public int BuildDrawList() => BuildList(_openingView);
+
+    // the closest zoom while the camera pans: every still shape is tested against a new view
+    [Benchmark]
+    public int BuildDrawListPanning()
+    {
+        _panning.Position = _panStart + new Vector3(6f * MathF.Sin(_time), 0f, 0f);
+        return BuildList(DrawView.Of(_panning));
+    }
 
     [Benchmark]
     public int BuildAndBatchOpeningView() => BuildAndBatch(_openingView);

@@ -36,6 +36,8 @@ internal sealed class DrawListBuilder
     private DrawView _view;
     private bool _hasView;
     private int _viewEpoch;
+    // moves when the view sizes or turns shapes another way (a zoom, a turn), not on a pan
+    private int _turnEpoch;
     private int _build;
 
     public void Build(SceneObject root, DrawList list, in DrawContext context)
@@ -43,6 +45,8 @@ internal sealed class DrawListBuilder
         list.View = context.View;
         if (!_hasView || !_view.SameAs(context.View))
         {
+            if (!_hasView || !_view.SameTurnAndZoom(context.View))
+                _turnEpoch++;
             _view = context.View;
             _hasView = true;
             _viewEpoch++;
@@ -166,20 +170,35 @@ internal sealed class DrawListBuilder
             shapesChanged = sum != kept.ShapeVersions;
             kept.ShapeVersions = sum;
         }
-        if (shapesChanged || kept.Visual != visual || kept.ChangeCount != node.ChangeCount || kept.VisualVersion != visual.Version || kept.ViewEpoch != _viewEpoch)
+        if (shapesChanged || kept.Visual != visual || kept.ChangeCount != node.ChangeCount || kept.VisualVersion != visual.Version || kept.TurnEpoch != _turnEpoch)
         {
             if (kept.Visual != visual || kept.VisualVersion != visual.Version)
                 kept.ShapeVersions = ShapeVersions(visual);
             kept.Visual = visual;
             kept.ChangeCount = node.ChangeCount;
             kept.VisualVersion = visual.Version;
-            kept.ViewEpoch = _viewEpoch;
+            kept.TurnEpoch = _turnEpoch;
             var world = node.WorldMatrix;
-            kept.Placed.Clear(visual.Shapes.Count);
-            kept.Culled = 0;
-            float extent = AddShapes(visual, world, null, kept);
+            kept.Prepared.Clear(visual.Shapes.Count);
+            kept.SmallCount = 0;
+            float extent = AddShapes(visual, world, kept);
             kept.Origin = world.Translation;
             kept.ShadowRadius = visual.CastsShadow ? ShadowRadius(world, extent) : 0f;
+            kept.ViewEpoch = _viewEpoch - 1;
+        }
+        // the view only looks elsewhere (a pan): the prepared shapes are tested against it again
+        if (kept.ViewEpoch != _viewEpoch)
+        {
+            kept.ViewEpoch = _viewEpoch;
+            var prepared = kept.Prepared.Span;
+            var bounds = kept.Bounds;
+            kept.Placed.Clear(prepared.Length);
+            for (int i = 0; i < prepared.Length; i++)
+            {
+                if (_view.Sees(bounds[i]))
+                    kept.Placed.Add(prepared[i]);
+            }
+            kept.Culled = kept.SmallCount + prepared.Length - kept.Placed.Count;
             kept.Stamp = Interlocked.Increment(ref _lastStamp);
         }
         list.AddPlaced(node, kept.Placed.Span, kept.Culled, kept.Stamp);
@@ -202,9 +221,9 @@ internal sealed class DrawListBuilder
         return MathF.Max(0.2f, extent * scale);
     }
 
-    // the visual's shapes in the world, into the list (culled there) or the kept shapes (culled
-    // here); returns how far they reach across the floor from the origin
-    private float AddShapes(Visual visual, in Matrix4x4 world, DrawList? list, KeptShapes? kept)
+    // the visual's shapes in the world, prepared for the view's turn and zoom into the kept shapes;
+    // returns how far they reach across the floor from the origin
+    private float AddShapes(Visual visual, in Matrix4x4 world, KeptShapes kept)
     {
         var shapes = visual.Shapes;
         float extent = 0f;
@@ -226,18 +245,18 @@ internal sealed class DrawListBuilder
                     float cap = MathF.Min((size.X + size.Z) * 0.5f, size.Y);
                     if (size.Y - cap <= 0.001f)
                     {
-                        Add(ShapeKind.Sphere, Scaled(place, new Vector3(size.X, cap, size.Z)), color, 0f, list, kept);
+                        Add(ShapeKind.Sphere, Scaled(place, new Vector3(size.X, cap, size.Z)), color, 0f, kept);
                         break;
                     }
                     // one mesh: the renderer stretches its middle to the body's length
-                    Add(ShapeKind.Capsule, Scaled(place, size), color, cap / size.Y, list, kept);
+                    Add(ShapeKind.Capsule, Scaled(place, size), color, cap / size.Y, kept);
                     break;
                 case ShapeKind.Plane:
                     // a plane has no height: scaling y would break its normal
-                    Add(ShapeKind.Plane, Scaled(place, new Vector3(size.X, 1f, size.Z)), color, 0f, list, kept);
+                    Add(ShapeKind.Plane, Scaled(place, new Vector3(size.X, 1f, size.Z)), color, 0f, kept);
                     break;
                 default:
-                    Add(shape.Kind, Scaled(place, size), color, 0f, list, kept);
+                    Add(shape.Kind, Scaled(place, size), color, 0f, kept);
                     break;
             }
         }
@@ -253,15 +272,13 @@ internal sealed class DrawListBuilder
         return sum;
     }
 
-    private void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, float ends, DrawList? list, KeptShapes? kept)
+    private void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, float ends, KeptShapes kept)
     {
         var item = new DrawItem { Kind = kind, Transform = transform, Color = color, Ends = ends };
-        if (list is not null)
-            list.Add(item);
-        else if (_view.Place(ref item))
-            kept!.Placed.Add(item);
+        if (_view.Prepare(ref item, out var bounds))
+            kept.Prepare(item, bounds);
         else
-            kept!.Culled++;
+            kept.SmallCount++;
     }
 
     // the products below are written out: each is what multiplying by the scale, turn or
@@ -343,9 +360,14 @@ internal sealed class DrawListBuilder
         public void Add(in DrawItem item) => _items[Count++] = item;
     }
 
-    // one object's shapes as last placed in the view
+    // one object's shapes as last prepared for the view's turn and zoom (with their bounds), and
+    // those of them the view sees
     private sealed class KeptShapes
     {
+        public readonly ShapeBuffer Prepared = new();
+        public Vector4[] Bounds = [];
+        public int SmallCount;
+        public int TurnEpoch;
         public readonly ShapeBuffer Placed = new();
         public Visual? Visual;
         public int ChangeCount;
@@ -358,6 +380,14 @@ internal sealed class DrawListBuilder
         public int Culled;
         public long Stamp;
         public int LastBuild;
+
+        public void Prepare(in DrawItem item, Vector4 bounds)
+        {
+            if (Bounds.Length <= Prepared.Count)
+                Array.Resize(ref Bounds, Math.Max(4, Prepared.Count * 2));
+            Bounds[Prepared.Count] = bounds;
+            Prepared.Add(item);
+        }
     }
 
     // one figure's parts, parents first, as last looked over

@@ -114,7 +114,7 @@ public class DrawListBuilderTests
     {
         "the object moves", "its parent turns", "its grandparent grows", "it moves to another parent",
         "a shape changes colour", "a shape moves", "a shape is added", "a shape is replaced",
-        "it gets another visual", "its shadow goes", "the view zooms in",
+        "it gets another visual", "its shadow goes", "the view zooms in", "the view pans off it", "the view pans back",
     };
 
     [Theory]
@@ -152,6 +152,12 @@ public class DrawListBuilderTests
             case "it gets another visual": box.Visual = new Visual().Add(ShapeKind.Cylinder, Vector3.Zero, Vector3.One, Color4.Black); break;
             case "its shadow goes": box.Visual.CastsShadow = false; break;
             case "the view zooms in": camera.OrthographicSize = 2f; break;
+            case "the view pans off it": camera.Position += camera.Right * 14f; break;
+            case "the view pans back":
+                camera.Position += camera.Right * 14f;
+                BuildInto(builder, root, kept, camera);
+                camera.Position -= camera.Right * 14f;
+                break;
         }
         BuildInto(builder, root, kept, camera);
         var fresh = new DrawList();
