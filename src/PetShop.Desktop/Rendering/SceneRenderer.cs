@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace PetShop.Desktop.Rendering;
 
 /// draws the draw list through the engine camera's own matrices: the lit shapes batched into a few
-/// big meshes, soft shadows, then see-through shapes, then the world labels on top
+/// big meshes, soft shadows, then see-through shapes, then the world labels on top. in the window on
+/// a software rasteriser, what stands still comes from a kept picture while the camera rests
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;

@@ -20,7 +20,8 @@ internal sealed class StillLayer : IDisposable
         """;
 
     // one pass writes the colour and the depth of each pixel, read straight at its own position: on a
-    // software rasteriser this costs a third of a framebuffer blit, which copies colour and depth apart
+    // software rasteriser this costs less than half a framebuffer blit, which copies colour and depth
+    // in two passes (and a blit straight into the window's layout converts its depth)
     private const string CopyFragment = """
         #version 330
         uniform sampler2D stillColor;
