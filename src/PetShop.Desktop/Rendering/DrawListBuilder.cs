@@ -7,10 +7,12 @@ using PetShop.Game.Scene.Models;
 namespace PetShop.Desktop.Rendering;
 
 /// walks the active scene objects and lists what to draw, without touching the graphics device.
-/// inside a rig the parts are posed here (the scene itself is never moved by drawing). outside rigs
-/// an object's shapes are worked out once and kept with the object's change count and its visual's
-/// version (and its shapes' versions, looked at only after some shape changed): a still object costs
-/// a compare of those numbers, and its placed shapes are reused for as long as the view stays the same
+/// inside a rig the parts are posed here (the scene itself is never moved by drawing), from a table
+/// of the figure's parts kept between frames; a figure that cannot reach into the view is left out
+/// whole. outside rigs an object's shapes are worked out once and kept with the object's change count
+/// and its visual's version (and its shapes' versions, looked at only after some shape changed): a
+/// still object costs a compare of those numbers, and its placed shapes are reused for as long as the
+/// view stays the same (while it pans, they are only tested against the new view)
 internal sealed class DrawListBuilder
 {
     // how far up the tree a rig looks for the animator that drives it
