@@ -19,13 +19,9 @@ public static class AllocTypes
         // "--settle S": game seconds run first (90 by default), so the pools and caches can grow to what the shop needs
         int at = Array.IndexOf(args, "--settle");
         double settle = at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var given2) ? given2 : 90;
-        var dir = LateGameSave.NewDataDir(true);
-        var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
-        var game = new PetShopGame(engine);
-        engine.Loop.InstallAsR3Defaults();
-        var host = new HeadlessHost(engine);
-        game.Start();
-        host.RunSeconds(settle);
+        using var shop = MeasuredShop.Start(lateGame: true, settle);
+        var engine = shop.Engine;
+        var host = shop.Host;
 
         var list = new DrawList();
         var builder = new DrawListBuilder();
@@ -52,12 +48,6 @@ public static class AllocTypes
             Console.WriteLine("other threads:");
         foreach (var (type, count) in listener.Others.OrderByDescending(p => p.Value).Take(10))
             Console.WriteLine($"{count,6} {type}");
-
-        game.Quit();
-        host.Dispose();
-        game.Dispose();
-        engine.Dispose();
-        Directory.Delete(dir, recursive: true);
 
         void Frame()
         {

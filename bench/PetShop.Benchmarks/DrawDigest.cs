@@ -22,13 +22,9 @@ public static class DrawDigest
     public static void Run(string[] args)
     {
         int frames = args.Length > 1 && int.TryParse(args[1], out var given) ? given : 600;
-        var dir = LateGameSave.NewDataDir(true);
-        var engine = new EngineContext(new EngineOptions { DataFolder = dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
-        var game = new PetShopGame(engine);
-        engine.Loop.InstallAsR3Defaults();
-        var host = new HeadlessHost(engine);
-        game.Start();
-        host.RunSeconds(90);
+        using var shop = MeasuredShop.Start(lateGame: true, settleSeconds: 90);
+        var engine = shop.Engine;
+        var host = shop.Host;
 
         var layout = DefaultShopLayout.Create();
         var pan = new OrthographicCamera { Pitch = 50f, OrthographicSize = 13f, ViewportSize = new Vector2(1280, 800) };
@@ -62,12 +58,6 @@ public static class DrawDigest
         }
         Console.WriteLine($"digest {digest:x16} over {frames} frames, {items} items, "
             + $"build ms a frame: game camera {Ms(ticks[0], frames):F3}, closest zoom panning {Ms(ticks[1], frames):F3}, everything {Ms(ticks[2], frames):F3}");
-
-        game.Quit();
-        host.Dispose();
-        game.Dispose();
-        engine.Dispose();
-        Directory.Delete(dir, recursive: true);
     }
 
     private static double Ms(long ticks, int frames) => Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / frames;

@@ -25,10 +25,7 @@ public class GameFrameBenchmarks
     private readonly ShadowBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
     private readonly StaticGeometry _still = new();
-    private string _dir = null!;
-    private EngineContext _engine = null!;
-    private PetShopGame _game = null!;
-    private HeadlessHost _host = null!;
+    private MeasuredShop _shop = null!;
 
     [Params(true, false)]
     public bool LateGame { get; set; }
@@ -36,43 +33,30 @@ public class GameFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dir = LateGameSave.NewDataDir(LateGame);
-        _engine = new EngineContext(new EngineOptions { DataFolder = _dir, LoggerFactory = NullLoggerFactory.Instance, RandomSeed = 1 });
-        _game = new PetShopGame(_engine);
-        _engine.Loop.InstallAsR3Defaults();
-        _host = new HeadlessHost(_engine);
-        _game.Start();
-        _host.RunSeconds(SettleSeconds);
+        _shop = MeasuredShop.Start(LateGame, SettleSeconds);
         Draw();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _game.Quit();
-        _host.Dispose();
-        _game.Dispose();
-        _engine.Dispose();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Cleanup() => _shop.Dispose();
 
     [Benchmark]
-    public void Step() => _host.Step();
+    public void Step() => _shop.Host.Step();
 
     [Benchmark]
     public int StepAndDraw()
     {
-        _host.Step();
+        _shop.Host.Step();
         return Draw();
     }
 
     private int Draw()
     {
-        var camera = _engine.MainCamera!;
+        var camera = _shop.Engine.MainCamera!;
         _list.Clear();
-        var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
-        _builder.Build(_engine.Scenes.ActiveScene.Root, _list, context);
-        _builder.Build(_engine.Scenes.PersistentScene.Root, _list, context);
+        var context = new DrawContext((float)_shop.Engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
+        _builder.Build(_shop.Engine.Scenes.ActiveScene.Root, _list, context);
+        _builder.Build(_shop.Engine.Scenes.PersistentScene.Root, _list, context);
         SceneRenderer.FillBatches(_list, _still, _opaque, _shadows, _clear);
         return _opaque.VertexCount + _list.ItemCount;
     }
