@@ -5,12 +5,18 @@ namespace PetShop.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/PetShop.Benchmarks -- --filter '*'
-    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes; "-- draw-digest", see DrawDigest)
+    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes; "-- cold-step", see ColdStep; "-- draw-digest", see DrawDigest)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "alloc-types")
         {
             AllocTypes.Run(args);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "cold-step")
+        {
+            ColdStep.Run(args);
             return;
         }
 
