@@ -7,6 +7,12 @@ namespace PetShop.Engine.Scene;
 // the tree: parent, siblings, active flags, destruction, cloning and finding
 public sealed partial class SceneObject
 {
+    // counts destroy calls on any thread: a sequencer that saw no change since it last looked at
+    // its routines' owners knows none of them was destroyed without looking again
+    private static long _destroyCalls;
+
+    internal static long DestroyCalls => Volatile.Read(ref _destroyCalls);
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
 
@@ -151,8 +157,10 @@ public sealed partial class SceneObject
         _parent = null;
         _rotationValid = true;
         MarkRotationDirty();
+        Interlocked.Increment(ref _destroyCalls);
         MarkDestroyed(this);
     }
+
 
     /// <summary>The first direct child of that name, or null.</summary>
     public SceneObject? FindChild(string name)

@@ -52,6 +52,9 @@ public sealed class SequenceHandle
 
     internal bool IsExecuting { get; set; }
 
+    // the handle's place in its sequencer's list
+    internal int Index { get; set; } = -1;
+
     // the routine resumes when all of these hold
     internal long ResumeFrame { get; set; }
 
@@ -102,5 +105,9 @@ public sealed class SequenceHandle
 
     /// <summary>Has a routine waiting in <see cref="Wait.UntilWoken"/> check its condition at its next
     /// turn. Does nothing to other waits.</summary>
-    public void Wake() => Woken = true;
+    public void Wake()
+    {
+        Woken = true;
+        _sequencer.NoteWake(this);
+    }
 }

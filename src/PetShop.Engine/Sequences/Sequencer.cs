@@ -13,16 +13,38 @@ namespace PetShop.Engine.Sequences;
 /// </summary>
 public sealed class Sequencer : IDisposable
 {
+    // dropped places are swept out once they are this many and a quarter of the list
+    private const int SweepAtLeast = 32;
+
     private readonly FrameLoop _loop;
-    // a handle carried on to a new routine is listed again at the end; its old place goes stale
-    private readonly List<(SequenceHandle Handle, int Generation)> _running = [];
+    // every routine in the order of its start; a handle carried on to a new routine is listed again
+    // at the end and its old place dropped. each place keeps what its routine waits for, so a pass
+    // skips a routine that cannot resume yet without looking at it or its owner
+    private Entry[] _entries = new Entry[64];
+    private int _count;
+    private int _dropped;
+    // SceneObject.DestroyCalls when the owners of the routines were last known to stand
+    private long _ownersChecked;
     private readonly IDisposable _registration;
 
     /// <summary>Creates a sequencer that resumes its routines in the loop's timers phase.</summary>
     public Sequencer(FrameLoop loop)
     {
         _loop = loop ?? throw new ArgumentNullException(nameof(loop));
+        _ownersChecked = SceneObject.DestroyCalls;
         _registration = loop.Add(FramePhase.Timers, Update);
+    }
+
+    private enum Waiting : byte
+    {
+        // looked at on its next turn
+        Look,
+        // resumes at a known frame and game time: skipped until then
+        Time,
+        // in Wait.UntilWoken and not woken: skipped until a wake
+        Wake,
+        // ended, stopped, or carried on to a new place
+        Dropped,
     }
 
     /// <summary>How many routines are running.</summary>
@@ -31,9 +53,9 @@ public sealed class Sequencer : IDisposable
         get
         {
             var count = 0;
-            foreach (var (handle, generation) in _running)
+            for (var i = 0; i < _count; i++)
             {
-                count += handle.IsRunning && handle.Generation == generation ? 1 : 0;
+                count += _entries[i].Waiting != Waiting.Dropped && IsCurrent(_entries[i]) ? 1 : 0;
             }
 
             return count;
@@ -56,6 +78,7 @@ public sealed class Sequencer : IDisposable
         if (reuse is { IsRunning: false, IsExecuting: false, Depth: 0 } && reuse.Sequencer == this)
         {
             handle = reuse;
+            Drop(handle);
             handle.Restart(routine, owner);
         }
         else
@@ -69,20 +92,28 @@ public sealed class Sequencer : IDisposable
             return handle;
         }
 
-        _running.Add((handle, handle.Generation));
+        if (_count == _entries.Length)
+        {
+            Array.Resize(ref _entries, _count * 2);
+        }
+
+        var index = _count++;
+        _entries[index] = new Entry { Handle = handle, Owner = owner, Generation = handle.Generation };
+        handle.Index = index;
         Advance(handle);
+        Note(index);
         return handle;
     }
 
     /// <summary>Stops every running routine.</summary>
     public void StopAll()
     {
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
-            var (handle, generation) = _running[i];
-            if (handle.Generation == generation)
+            var entry = _entries[i];
+            if (entry.Waiting != Waiting.Dropped && IsCurrent(entry))
             {
-                handle.Stop();
+                entry.Handle.Stop();
             }
         }
     }
@@ -97,6 +128,7 @@ public sealed class Sequencer : IDisposable
     internal void Release(SequenceHandle handle)
     {
         handle.MarkEnded();
+        Drop(handle);
         while (handle.Depth > 0)
         {
             var routine = handle.Pop();
@@ -111,43 +143,137 @@ public sealed class Sequencer : IDisposable
         }
     }
 
-    private void Update()
+    // a woken routine is looked at on its next turn
+    internal void NoteWake(SequenceHandle handle)
     {
-        // routines started during the pass are listed after count and first resume next frame; what
-        // still runs after its turn moves down over what has ended, so the list keeps every entry
-        // once and in order, and entries that end after their turn go on the next pass
-        var count = _running.Count;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
+        if (PlaceOf(handle) is var index and >= 0 && _entries[index].Waiting == Waiting.Wake)
         {
-            var entry = _running[i];
-            var handle = entry.Handle;
-            if (handle.IsRunning && handle.Generation == entry.Generation)
-            {
-                Resume(handle);
-            }
-
-            if (handle.IsRunning && handle.Generation == entry.Generation)
-            {
-                if (kept != i)
-                {
-                    _running[i] = _running[kept];
-                    _running[kept] = entry;
-                }
-
-                kept++;
-            }
-        }
-
-        if (kept < count)
-        {
-            _running.RemoveRange(kept, count - kept);
+            _entries[index].Waiting = Waiting.Look;
         }
     }
 
-    private void Resume(SequenceHandle handle)
+    private static bool IsCurrent(in Entry entry) => entry.Handle.IsRunning && entry.Handle.Generation == entry.Generation;
+
+    // the handle's place in the list while it holds one, else -1
+    private int PlaceOf(SequenceHandle handle)
     {
-        if (handle.Owner is { IsDestroyed: true })
+        var index = handle.Index;
+        return index >= 0 && index < _count && _entries[index].Handle == handle && _entries[index].Generation == handle.Generation
+            && _entries[index].Waiting != Waiting.Dropped ? index : -1;
+    }
+
+    private void Drop(SequenceHandle handle)
+    {
+        if (PlaceOf(handle) is var index and >= 0)
+        {
+            _entries[index].Waiting = Waiting.Dropped;
+            _dropped++;
+        }
+    }
+
+    // keeps what the routine at a place now waits for, after it has been run or looked at
+    private void Note(int index)
+    {
+        ref var entry = ref _entries[index];
+        if (entry.Waiting == Waiting.Dropped)
+        {
+            return;
+        }
+
+        var handle = entry.Handle;
+        if (!IsCurrent(entry))
+        {
+            entry.Waiting = Waiting.Dropped;
+            _dropped++;
+        }
+        else if (handle.Condition is not null)
+        {
+            entry.Waiting = handle.OnlyWhenWoken && !handle.Woken ? Waiting.Wake : Waiting.Look;
+        }
+        else if (handle.AwaitedSequence is not null)
+        {
+            entry.Waiting = Waiting.Look;
+        }
+        else
+        {
+            entry.Waiting = Waiting.Time;
+            entry.ResumeFrame = handle.ResumeFrame;
+            entry.ResumeTicks = handle.ResumeTicks;
+        }
+    }
+
+    private void Update()
+    {
+        // routines started during the pass are listed after count and first resume next frame. a
+        // routine skipped here is one that its turn would have left as it is: not due, not woken,
+        // its owner standing; an owner destroyed by anything since the last pass, or earlier in
+        // this one, is looked at on its routine's turn, as in a pass over them all
+        var count = _count;
+        var frame = _loop.FrameCount;
+        var ticks = _loop.Ticks;
+        var destroyCalls = SceneObject.DestroyCalls;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = _entries[i];
+            switch (entry.Waiting)
+            {
+                case Waiting.Dropped:
+                    continue;
+                case Waiting.Time when (frame < entry.ResumeFrame || ticks < entry.ResumeTicks) && OwnerStands(entry):
+                    continue;
+                case Waiting.Wake when OwnerStands(entry):
+                    continue;
+                default:
+                    break;
+            }
+
+            if (IsCurrent(entry))
+            {
+                Resume(entry.Handle, OwnerStands(entry));
+            }
+
+            Note(i);
+        }
+
+        _ownersChecked = destroyCalls;
+        if (_dropped >= SweepAtLeast && _dropped * 4 >= _count)
+        {
+            Sweep();
+        }
+    }
+
+    private bool OwnerStands(in Entry entry) =>
+        entry.Owner is not { } owner || SceneObject.DestroyCalls == _ownersChecked || !owner.IsDestroyed;
+
+    // closes the gaps of dropped places, keeping the order
+    private void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.Waiting == Waiting.Dropped)
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                _entries[kept] = entry;
+                entry.Handle.Index = kept;
+            }
+
+            kept++;
+        }
+
+        Array.Clear(_entries, kept, _count - kept);
+        _count = kept;
+        _dropped = 0;
+    }
+
+    private void Resume(SequenceHandle handle, bool ownerStands)
+    {
+        if (!ownerStands)
         {
             handle.Stop();
             return;
@@ -292,5 +418,16 @@ public sealed class Sequencer : IDisposable
                 handle.ResumeFrame = nextFrame;
                 return true;
         }
+    }
+
+    // one listed routine and what it waits for
+    private struct Entry
+    {
+        public SequenceHandle Handle;
+        public SceneObject? Owner;
+        public int Generation;
+        public Waiting Waiting;
+        public long ResumeFrame;
+        public long ResumeTicks;
     }
 }

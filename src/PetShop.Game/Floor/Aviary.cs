@@ -158,10 +158,10 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
         private readonly PetView _pet;
         private readonly StrollLine _line = new();
         private readonly Action _arrived;
-        private readonly WaitUntil _rest;
+        // a rest is a timed wait, kept and set anew for each rest
+        private readonly WaitSeconds _rest = new(0f);
         private SequenceHandle? _handle;
         private Vector3 _target;
-        private long _restUntil;
         private int _step;
 
         public Stroller(Aviary aviary, PetView pet)
@@ -169,7 +169,6 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
             _aviary = aviary;
             _pet = pet;
             _arrived = Arrived;
-            _rest = new WaitUntil(Rested);
         }
 
         public object? Current { get; private set; }
@@ -209,18 +208,10 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
 
         private void Arrived()
         {
-            var wait = MinStrollWait + ((MaxStrollWait - MinStrollWait) * (float)_aviary._engine.Random.NextDouble());
-            // the rest ends on the first frame at which that much game time has passed since now
-            // (never this frame), as a timed wait does
-            _restUntil = Now() + (long)Math.Round(Math.Max(0f, wait) * (double)TimeSpan.TicksPerSecond);
+            _rest.Seconds = MinStrollWait + ((MaxStrollWait - MinStrollWait) * (float)_aviary._engine.Random.NextDouble());
             _step = 0;
             _handle = _aviary._engine.Sequencer.Start(this, _pet.Body, _handle);
         }
-
-        private bool Rested() => Now() >= _restUntil;
-
-        // the loop's game time in ticks, exactly: ticks are whole, far below a double's precision
-        private long Now() => (long)Math.Round(_aviary._engine.Loop.Time * TimeSpan.TicksPerSecond);
     }
 
     /// a straight walk whose ends are set again for every leg of one pet

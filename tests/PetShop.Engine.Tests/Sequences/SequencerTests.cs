@@ -290,4 +290,166 @@ public class SequencerTests
         Run(31);
         Assert.False(handle.IsRunning);
     }
+
+    // a routine in a long wait of each kind, with cleanup that logs when it is stopped
+    private IEnumerator Sleeping(string kind)
+    {
+        try
+        {
+            yield return kind switch
+            {
+                "seconds" => Wait.Seconds(10f),
+                "frames" => Wait.Frames(600),
+                "woken" => Wait.UntilWoken(() => false),
+                _ => Wait.Until(() => false),
+            };
+            _log.Add("resumed");
+        }
+        finally
+        {
+            _log.Add($"{kind} cleaned up@{_loop.FrameCount}");
+        }
+    }
+
+    private IEnumerator DestroyAt(long frame, SceneObject owner)
+    {
+        while (_loop.FrameCount < frame)
+        {
+            yield return null;
+        }
+
+        _log.Add($"destroy@{_loop.FrameCount}");
+        owner.Destroy();
+    }
+
+    [Theory]
+    [InlineData("seconds")]
+    [InlineData("frames")]
+    [InlineData("woken")]
+    [InlineData("until")]
+    public void a_waiting_routine_whose_owner_is_destroyed_stops_on_its_turn_that_frame_or_the_next_as_a_polled_one_does(string kind)
+    {
+        // destroyed by a routine listed before it: stopped in the same pass; by one after it: in the next
+        var early = new SceneObject("early");
+        var late = new SceneObject("late");
+        _sequencer.Start(DestroyAt(3, early));
+        var first = _sequencer.Start(Sleeping(kind), early);
+        var second = _sequencer.Start(Sleeping(kind), late);
+        _sequencer.Start(DestroyAt(5, late));
+        // and by anything outside the pass: at its turn in the next one
+        var outside = new SceneObject("outside");
+        var third = _sequencer.Start(Sleeping(kind), outside);
+        _loop.Add(FramePhase.Late, () =>
+        {
+            if (_loop.FrameCount == 7)
+            {
+                outside.Destroy();
+            }
+        });
+
+        Run(10);
+
+        Assert.Equal(["destroy@3", $"{kind} cleaned up@3", "destroy@5", $"{kind} cleaned up@6", $"{kind} cleaned up@8"], _log);
+        Assert.False(first.IsRunning || second.IsRunning || third.IsRunning);
+        Assert.Equal(0, _sequencer.RunningCount);
+    }
+
+    [Fact]
+    public void a_waiting_routine_stopped_or_carried_on_to_a_new_routine_never_resumes_its_old_wait()
+    {
+        var stopped = _sequencer.Start(WaitThenMark(Wait.Frames(2)));
+        var reused = _sequencer.Start(WaitThenMark(Wait.Frames(2)));
+        Run(1);
+        stopped.Stop();
+        reused.Stop();
+        _sequencer.Start(WaitThenMark(Wait.Frames(5)), null, reused);
+        Run(10);
+
+        Assert.Equal(["resumed@6"], _log);
+        Assert.Equal(0, _sequencer.RunningCount);
+    }
+
+    [Fact]
+    public void many_routines_coming_and_going_resume_in_the_order_of_their_starts_as_a_pass_over_them_all_would()
+    {
+        // a model of the plain rule: each frame, in the order of their starts, every routine whose
+        // wait is over resumes; routines started during the pass resume first in the next frame
+        var model = new List<(int Id, long Due, int Left)>();
+        var expected = new List<string>();
+        var next = 0;
+        IEnumerator Body(int id, int resumes)
+        {
+            for (var left = resumes; left > 0; left--)
+            {
+                yield return Wait.Frames(1 + ((id + left) % 4));
+                _log.Add($"{id}@{_loop.FrameCount}");
+                // some routines start another as they end, listed after all others
+                if (left == 1 && id % 3 == 0)
+                {
+                    var child = next++;
+                    _sequencer.Start(Body(child, 1 + (child % 5)));
+                }
+            }
+        }
+
+        for (var i = 0; i < 120; i++)
+        {
+            var id = next++;
+            _sequencer.Start(Body(id, 1 + (id % 7)));
+            model.Add((id, 1 + ((id + 1 + (id % 7)) % 4), 1 + (id % 7)));
+        }
+
+        // and three that wait to be woken, from places that move as the ones before them end
+        var wake = false;
+        var sleepers = new List<SequenceHandle>();
+        IEnumerator Sleeper(int id)
+        {
+            yield return Wait.UntilWoken(() => wake);
+            _log.Add($"{id}@{_loop.FrameCount}");
+        }
+
+        for (var id = 1000; id < 1003; id++)
+        {
+            sleepers.Add(_sequencer.Start(Sleeper(id)));
+            model.Add((id, 41, 1));
+        }
+
+        _loop.Add(FramePhase.Late, () =>
+        {
+            if (_loop.FrameCount == 40)
+            {
+                wake = true;
+                sleepers.ForEach(s => s.Wake());
+            }
+        });
+
+        var modelNext = 120;
+        for (long frame = 1; frame <= 60; frame++)
+        {
+            var count = model.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var (id, due, left) = model[i];
+                if (left == 0 || due > frame)
+                {
+                    continue;
+                }
+
+                expected.Add($"{id}@{frame}");
+                left--;
+                model[i] = (id, frame + 1 + ((id + left) % 4), left);
+                if (left == 0 && id % 3 == 0 && id < 1000)
+                {
+                    var child = modelNext++;
+                    var resumes = 1 + (child % 5);
+                    model.Add((child, frame + 1 + ((child + resumes) % 4), resumes));
+                }
+            }
+        }
+
+        Run(60);
+
+        Assert.Equal(expected, _log);
+        Assert.Equal(model.Count(m => m.Left > 0), _sequencer.RunningCount);
+    }
 }
