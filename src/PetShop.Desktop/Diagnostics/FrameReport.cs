@@ -15,8 +15,9 @@ internal enum ReportFrame
 /// the frame cost of the late game against a bare window of the same size that only clears and
 /// presents, side by side in one run: rounds of bare frames and game frames at the opening view,
 /// then the same while the camera pans to and fro (so nothing drawn can be kept from the frame
-/// before), then at the widest view; then the game step alone, without drawing (back to back, and
-/// as far apart as the window's frames), against the step inside the window; the host's own work
+/// before), then at the widest view; the game step inside the window against the same step without
+/// drawing, taken in the same rounds: back to back, as far apart as the window's frames, and after
+/// sweeping the caches (as the renderer's threads do between two window steps); the host's own work
 /// beside the step; and the bytes a whole game frame allocates: in those rounds, and once the shop
 /// has run on for half an hour of game time, when its pools and caches have grown to what it needs
 internal sealed class FrameReport
@@ -26,8 +27,12 @@ internal sealed class FrameReport
     private const int SkipFrames = 10;
     private const int Rounds = 3;
     private const int ZoomFrames = 90;
-    private const int HeadlessSteps = 600;
-    private const int PausedSteps = 120;
+    // steps without drawing, taken at the start of each measured game block
+    private const int HeadlessSteps = 100;
+    private const int PausedSteps = 20;
+    private const int SweptSteps = 20;
+    // larger than every cache level of the machines we measure on
+    private const int SweepBytes = 96 << 20;
     private const double SettleSeconds = 90;
     // frames the pan goes one way before it turns back, so the camera stays over the shop
     private const int PanFrames = 15;
@@ -45,7 +50,10 @@ internal sealed class FrameReport
     private double _lastStepMs;
     private double _lastHostMs;
     private double _pausedStepMs;
+    private double _sweptStepMs;
     private int _pauseMs;
+    private int _samples;
+    private byte[]? _sweep;
     private Block? _block;
     private Block? _steady;
     private double _headlessStepMs;
@@ -140,7 +148,6 @@ internal sealed class FrameReport
                     _framesInStage = 0;
                     return ReportFrame.Game;
                 }
-                MeasureHeadlessStep(engine);
                 // the shop runs on without drawing, then its frames are counted once more
                 double steadyEnd = engine.Loop.Time + SteadySeconds;
                 while (engine.Loop.Time < steadyEnd)
@@ -152,6 +159,10 @@ internal sealed class FrameReport
             var kind = inRound < BlockFrames ? ReportFrame.Bare : ReportFrame.Game;
             if (inRound % BlockFrames == 0)
             {
+                // the step without drawing, in the same stretch of the shop's life as the window's
+                // (this frame is not counted)
+                if (kind == ReportFrame.Game && _stage != Stage.Panning)
+                    MeasureHeadlessStep(engine);
                 _block = new Block(View, kind, _round);
                 _blocks.Add(_block);
             }
@@ -167,26 +178,43 @@ internal sealed class FrameReport
         _framesInStage = 0;
     }
 
-    // the step back to back, and the same step as far apart as the window's frames are: a step that
-    // comes a frame after the last finds the caches cold, with or without drawing between
+    // the step back to back, the same step as far apart as the window's frames are, and after the
+    // caches were swept: a step that comes a frame after the last starts with cold caches, and in the
+    // window the renderer's threads have run on every core in between
     private void MeasureHeadlessStep(EngineContext engine)
     {
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < HeadlessSteps; i++)
             engine.Loop.Step(HeadlessHost.FrameTime);
-        _headlessStepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds / HeadlessSteps;
+        _headlessStepMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds / HeadlessSteps;
 
-        var rest = _blocks.Where(b => b.View != "panning" && b.Kind == ReportFrame.Game).ToList();
-        _pauseMs = Math.Max(1, (int)Math.Round(rest.Count == 0 ? 16 : rest.Average(b => b.MeanMs)));
-        double total = 0;
+        var shown = _blocks.Where(b => b.View != "panning" && b.Kind == ReportFrame.Game).ToList();
+        _pauseMs = Math.Max(1, (int)Math.Round(shown.Count == 0 ? 7 : shown.Average(b => b.MeanMs)));
+        double paused = 0;
         for (int i = 0; i < PausedSteps; i++)
         {
             Thread.Sleep(_pauseMs);
-            long stepStart = Stopwatch.GetTimestamp();
-            engine.Loop.Step(HeadlessHost.FrameTime);
-            total += Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+            paused += TimedStep(engine);
         }
-        _pausedStepMs = total / PausedSteps;
+        _pausedStepMs += paused / PausedSteps;
+
+        _sweep ??= new byte[SweepBytes];
+        double swept = 0;
+        for (int i = 0; i < SweptSteps; i++)
+        {
+            for (int at = 0; at < _sweep.Length; at += 64)
+                _sweep[at] = (byte)(at + i);
+            swept += TimedStep(engine);
+        }
+        _sweptStepMs += swept / SweptSteps;
+        _samples++;
+    }
+
+    private static double TimedStep(EngineContext engine)
+    {
+        long start = Stopwatch.GetTimestamp();
+        engine.Loop.Step(HeadlessHost.FrameTime);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void Print(int width, int height)
@@ -217,8 +245,11 @@ internal sealed class FrameReport
         }
         windowStep /= Math.Max(1, stepBlocks);
         hostWork /= Math.Max(1, stepBlocks);
-        Console.WriteLine($"  game step: {windowStep:0.000} ms in the window, {_headlessStepMs:0.000} ms without drawing; ratio {windowStep / _headlessStepMs:0.00}");
-        Console.WriteLine($"  the same step without drawing, {_pauseMs} ms apart as the window's frames are: {_pausedStepMs:0.000} ms; "
+        int samples = Math.Max(1, _samples);
+        double headless = _headlessStepMs / samples;
+        Console.WriteLine($"  game step: {windowStep:0.000} ms in the window, {headless:0.000} ms without drawing; ratio {windowStep / headless:0.00}");
+        Console.WriteLine($"  the same step without drawing, {_pauseMs} ms apart as the window's frames are: {_pausedStepMs / samples:0.000} ms; "
+            + $"after sweeping the caches: {_sweptStepMs / samples:0.000} ms (in the same rounds as the window's); "
             + $"the host's own work beside the step (input, audio, texts): {hostWork:0.000} ms a frame");
         var atRest = _blocks.Where(b => b.Kind == ReportFrame.Game && b.View != "panning").ToList();
         int allocating = atRest.Sum(b => b.AllocatingFrames);
