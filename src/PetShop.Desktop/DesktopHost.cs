@@ -6,6 +6,7 @@ using PetShop.Desktop.Diagnostics;
 using PetShop.Desktop.Notifications;
 using PetShop.Desktop.Rendering;
 using PetShop.Desktop.Scripting;
+using PetShop.Engine.Cameras;
 using PetShop.Engine.Hosting;
 using PetShop.Game.Core;
 using PetShop.Game.Services;
@@ -103,6 +104,7 @@ internal sealed class DesktopHost
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
         bool focused = true;
+        _report?.ListWorldWith(() => ListWorld(builder, drawList, sceneRenderer));
 
         _engine.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         game.Start();
@@ -146,6 +148,7 @@ internal sealed class DesktopHost
             if (focused || _options.Seconds is not null || _options.ScriptPath is not null)
                 _engine.Loop.Step(_report is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : HeadlessHost.FrameTime);
             long stepEnd = Stopwatch.GetTimestamp();
+            _report?.Pieces.Mark(FramePiece.Step);
             double stepMs = Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds;
             audio.Update(focused);
             // F11: the window fills the screen without borders, and back
@@ -153,11 +156,13 @@ internal sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             texts.NextFrame();
             icons.MakePending();
+            _report?.Pieces.Mark(FramePiece.Host);
             hostMs += Stopwatch.GetElapsedTime(stepEnd).TotalMilliseconds;
             _report?.StepMeasured(stepMs, hostMs);
             DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
             LogStart(game);
             _stats.FrameDone(new FrameTimes(stepMs, hostMs, _worldMs, _presentMs, _listMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
+            _report?.Pieces.Mark(FramePiece.Log);
         }
         _stats.ReportTotal();
 
@@ -189,6 +194,23 @@ internal sealed class DesktopHost
         return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
+    // the frame's draw list and batches, without drawing them
+    private void ListWorld(DrawListBuilder builder, DrawList list, SceneRenderer scene)
+    {
+        if (_engine.MainCamera is not { Enabled: true } camera)
+            return;
+        BuildList(builder, list, camera);
+        scene.Fill(list);
+    }
+
+    private void BuildList(DrawListBuilder builder, DrawList list, OrthographicCamera camera)
+    {
+        list.Clear();
+        var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
+        builder.Build(_engine.Scenes.ActiveScene.Root, list, context);
+        builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
+    }
+
     private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
@@ -198,17 +220,17 @@ internal sealed class DesktopHost
         else
         {
             long start = Stopwatch.GetTimestamp();
-            list.Clear();
-            var context = new DrawContext((float)_engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
-            builder.Build(_engine.Scenes.ActiveScene.Root, list, context);
-            builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
+            BuildList(builder, list, camera);
             _listMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _report?.Pieces.Mark(FramePiece.List);
             // the scene clears the window itself: its cached picture of what stands still covers it
             scene.Draw(list, camera, _sky);
             _worldMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        _report?.Pieces.Mark(FramePiece.World);
 
         ui.Draw(_engine.Canvas.Root);
+        _report?.Pieces.Mark(FramePiece.Interface);
 
         if (screenshot != null)
         {
@@ -225,5 +247,6 @@ internal sealed class DesktopHost
         long presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         _presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        _report?.Pieces.Mark(FramePiece.Present);
     }
 }

@@ -38,6 +38,9 @@ internal sealed class FrameReport
     private const int PanFrames = 15;
     private const double SteadySeconds = 1800;
     private const int SteadyFrames = 600;
+    // while the shop runs on without drawing, what it shows is still listed twice a game second, so
+    // the host's kept shapes and still set meet each object as a drawn game would
+    private const int ListEverySteps = 30;
 
     private readonly List<Block> _blocks = [];
     private Stage _stage = Stage.Loading;
@@ -58,6 +61,7 @@ internal sealed class FrameReport
     private Block? _steady;
     private double _headlessStepMs;
     private string _renderer = "";
+    private Action? _listWorld;
 
     private enum Stage { Loading, Opening, Panning, Zoom, Widest, Steady, Done }
 
@@ -65,22 +69,30 @@ internal sealed class FrameReport
 
     public void SetRenderer(string? software) => _renderer = software ?? "a hardware renderer";
 
+    /// how the host lists what it would draw (the draw list and its batches, no drawing), for the runs without drawing
+    public void ListWorldWith(Action listWorld) => _listWorld = listWorld;
+
     /// the host reports the last game step's cost, and its own work of the frame beside the step
     public void StepMeasured(double stepMs, double hostMs) => (_lastStepMs, _lastHostMs) = (stepMs, hostMs);
+
+    /// the host marks the end of each piece of a frame here, so the bytes allocated are told apart by piece
+    public FramePieces Pieces { get; } = new();
 
     /// called at the start of every frame: closes the last frame's figures and says what to draw next
     public ReportFrame Next(PetShopGame game, EngineContext engine)
     {
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Pieces.Mark(FramePiece.Input);
         if (_lastCounted && _block is not null)
-            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, _lastHostMs, allocated - _lastAllocated);
+            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, _lastHostMs, allocated - _lastAllocated, Pieces);
 
         var kind = Decide(game, engine);
         _framesInStage++;
         _lastKind = kind;
         _lastTimestamp = Stopwatch.GetTimestamp();
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+        Pieces.Restart();
         return kind;
     }
 
@@ -93,9 +105,7 @@ internal sealed class FrameReport
                 if (game.MainScene is not { ActivatablesController.IsActivated: true })
                     return ReportFrame.Game;
                 // the customers arrive: fast-forward without drawing
-                double end = engine.Loop.Time + SettleSeconds;
-                while (engine.Loop.Time < end)
-                    engine.Loop.Step(HeadlessHost.FrameTime);
+                RunWithoutDrawing(engine, SettleSeconds);
                 StartRounds(Stage.Opening);
                 return Round();
             case Stage.Opening:
@@ -149,9 +159,7 @@ internal sealed class FrameReport
                     return ReportFrame.Game;
                 }
                 // the shop runs on without drawing, then its frames are counted once more
-                double steadyEnd = engine.Loop.Time + SteadySeconds;
-                while (engine.Loop.Time < steadyEnd)
-                    engine.Loop.Step(HeadlessHost.FrameTime);
+                RunWithoutDrawing(engine, SteadySeconds);
                 _steady = _block = new Block("steady", ReportFrame.Game, 0);
                 StartRounds(Stage.Steady);
                 return ReportFrame.Game;
@@ -168,6 +176,17 @@ internal sealed class FrameReport
             }
             _lastCounted = inRound % BlockFrames >= SkipFrames;
             return kind;
+        }
+    }
+
+    private void RunWithoutDrawing(EngineContext engine, double seconds)
+    {
+        double end = engine.Loop.Time + seconds;
+        for (long step = 1; engine.Loop.Time < end; step++)
+        {
+            engine.Loop.Step(HeadlessHost.FrameTime);
+            if (step % ListEverySteps == 0)
+                _listWorld?.Invoke();
         }
     }
 
@@ -256,9 +275,16 @@ internal sealed class FrameReport
         long largest = atRest.Select(b => b.LargestBytes).DefaultIfEmpty(0).Max();
         Console.WriteLine($"  allocated: {(double)bytes / Math.Max(1, frames):0.0} bytes per whole game frame (step and draw), "
             + $"{allocating} of {frames} frames allocated, the largest {largest} bytes");
+        var pieces = new PieceTotals();
+        foreach (var b in atRest)
+            pieces.Add(b.Pieces);
+        Console.WriteLine($"    by piece: {pieces}");
         if (_steady is { } steady)
+        {
             Console.WriteLine($"  after {SteadySeconds / 60:0} more game minutes: {(double)steady.Bytes / Math.Max(1, steady.Frames):0.0} bytes per whole game frame "
                 + $"over {steady.Frames} frames, {steady.AllocatingFrames} of them allocated, the largest {steady.LargestBytes} bytes");
+            Console.WriteLine($"    by piece: {steady.Pieces}");
+        }
     }
 
     private sealed class Block(string view, ReportFrame kind, int round)
@@ -270,6 +296,7 @@ internal sealed class FrameReport
         public long Bytes { get; private set; }
         public int AllocatingFrames { get; private set; }
         public long LargestBytes { get; private set; }
+        public PieceTotals Pieces { get; } = new();
         private double _ms;
         private double _stepMs;
         private double _hostMs;
@@ -278,8 +305,9 @@ internal sealed class FrameReport
         public double MeanStepMs => _stepMs / Math.Max(1, Frames);
         public double MeanHostMs => _hostMs / Math.Max(1, Frames);
 
-        public void Add(double ms, double stepMs, double hostMs, long bytes)
+        public void Add(double ms, double stepMs, double hostMs, long bytes, FramePieces pieces)
         {
+            Pieces.Add(pieces);
             Frames++;
             _ms += ms;
             _stepMs += stepMs;

@@ -17,9 +17,12 @@ internal sealed class DrawListBuilder
 {
     // how far up the tree a rig looks for the animator that drives it
     private const int AnimatorSearchDepth = 4;
-    // kept shapes of objects not drawn for this many builds are let go (a destroyed object's sooner)
-    private const int ForgetBuilds = 2 * 60 * 60;
+    // the kept shapes and figures of destroyed objects are let go this often, for the objects that
+    // come next. an object that only hides (a customer's bubble between queues, a body back in its
+    // pool) keeps them, so showing it again allocates nothing
     private const int SweepBuilds = 600;
+    // read by rigs that nothing animates
+    private static readonly Animator _still = new();
 
     // stamps are unique across builders, so a stamp seen again always means the same items
     private static long _lastStamp;
@@ -35,6 +38,7 @@ internal sealed class DrawListBuilder
     private readonly List<SceneObject> _gone = [];
     // the kept shapes of objects gone, for the objects that come next (a customer's new bubble)
     private readonly Stack<KeptShapes> _spare = new();
+    private readonly Stack<Figure> _spareFigures = new();
     private DrawView _view;
     private bool _hasView;
     private int _viewEpoch;
@@ -86,8 +90,7 @@ internal sealed class DrawListBuilder
     private void AddRig(SceneObject rigNode, DrawList list, in DrawContext context)
     {
         ref var figure = ref CollectionsMarshal.GetValueRefOrAddDefault(_figures, rigNode, out _);
-        figure ??= new Figure();
-        figure.LastBuild = _build;
+        figure ??= _spareFigures.Count > 0 ? _spareFigures.Pop() : new Figure();
         if (!figure.Refresh(rigNode))
             figure.Rebuild(rigNode);
 
@@ -144,11 +147,10 @@ internal sealed class DrawListBuilder
         var node = rig;
         for (int depth = 0; depth < AnimatorSearchDepth && node is not null; depth++, node = node.Parent)
         {
-            var animator = node.Animator;
-            if (animator.Flags.Count > 0 || animator.PendingTriggers.Count > 0)
+            if (node.AnimatorIfAny is { } animator && (animator.Flags.Count > 0 || animator.PendingTriggers.Count > 0))
                 return animator;
         }
-        return rig.Animator;
+        return rig.AnimatorIfAny ?? _still;
     }
 
     private static float Seed(SceneObject node) => (RuntimeHelpers.GetHashCode(node) & 1023) * 0.01f;
@@ -162,7 +164,6 @@ internal sealed class DrawListBuilder
             kept = _spare.Count > 0 ? _spare.Pop() : new KeptShapes();
             kept.Visual = null;
         }
-        kept.LastBuild = _build;
         // a shape's own values: looked at only when some shape somewhere changed since
         bool shapesChanged = false;
         if (kept.ShapeChanges != Shape.ThreadChangeCount)
@@ -182,6 +183,8 @@ internal sealed class DrawListBuilder
             kept.TurnEpoch = _turnEpoch;
             var world = node.WorldMatrix;
             kept.Prepared.Clear(visual.Shapes.Count);
+            if (kept.Bounds.Length < visual.Shapes.Count)
+                kept.Bounds = new Vector4[visual.Shapes.Count];
             kept.SmallCount = 0;
             float extent = AddShapes(visual, world, kept);
             kept.Origin = world.Translation;
@@ -315,12 +318,12 @@ internal sealed class DrawListBuilder
         return place;
     }
 
-    // lets go of the kept shapes of objects that were destroyed or have not been drawn for long
+    // lets go of the kept shapes and figures of objects that were destroyed, for those to come
     private void Sweep()
     {
-        foreach (var (node, kept) in _kept)
+        foreach (var (node, _) in _kept)
         {
-            if (node.IsDestroyed || _build - kept.LastBuild > ForgetBuilds)
+            if (node.IsDestroyed)
                 _gone.Add(node);
         }
         foreach (var node in _gone)
@@ -329,13 +332,19 @@ internal sealed class DrawListBuilder
                 _spare.Push(kept);
         }
         _gone.Clear();
-        foreach (var (node, figure) in _figures)
+        foreach (var (node, _) in _figures)
         {
-            if (node.IsDestroyed || _build - figure.LastBuild > ForgetBuilds)
+            if (node.IsDestroyed)
                 _gone.Add(node);
         }
         foreach (var node in _gone)
-            _figures.Remove(node);
+        {
+            if (_figures.Remove(node, out var figure))
+            {
+                figure.Release();
+                _spareFigures.Push(figure);
+            }
+        }
         _gone.Clear();
     }
 
@@ -381,7 +390,6 @@ internal sealed class DrawListBuilder
         public int ViewEpoch;
         public int Culled;
         public long Stamp;
-        public int LastBuild;
 
         public void Prepare(in DrawItem item, Vector4 bounds)
         {
@@ -401,7 +409,6 @@ internal sealed class DrawListBuilder
         public int ShapeCount;
         // how far the figure can reach from its origin, in its own space, in any pose
         public float Reach;
-        public int LastBuild;
         private float[] _reaches = new float[16];
         private bool _reachValid;
         private int _shapeChanges;
@@ -420,6 +427,15 @@ internal sealed class DrawListBuilder
             if (!_reachValid)
                 Measure();
             return true;
+        }
+
+        /// empty, holding no object, with its room kept for the next figure
+        public void Release()
+        {
+            Array.Clear(Parts, 0, Count);
+            Count = 0;
+            ShapeCount = 0;
+            _reachValid = false;
         }
 
         public void Rebuild(SceneObject rig)

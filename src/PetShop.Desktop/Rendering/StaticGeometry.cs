@@ -10,9 +10,9 @@ namespace PetShop.Desktop.Rendering;
 internal sealed class StaticGeometry
 {
     private const int StillFrames = 2;
-    // objects not seen for this many frames are forgotten (a destroyed one at once); an object that
-    // only hides for a while keeps its entry, so showing it again allocates nothing
-    private const int ForgetFrames = 60 * 60;
+    // a destroyed object's entry is let go, for the objects that come next; an object that only
+    // hides (a customer's bubble between queues, a body back in its pool) keeps its entry, however
+    // long it hides, so showing it again allocates nothing
 
     private readonly Dictionary<SceneObject, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
@@ -102,7 +102,7 @@ internal sealed class StaticGeometry
                 continue;
             changed |= entry.Kept;
             entry.Kept = false;
-            if (node.IsDestroyed || _frame - entry.SeenFrame > ForgetFrames)
+            if (node.IsDestroyed)
                 _gone.Add(node);
         }
         foreach (var node in _gone)

@@ -103,7 +103,8 @@ public sealed partial class SceneObject
     /// <summary>The animation flags and triggers, created on first use.</summary>
     public Animator Animator => _animator ??= new Animator();
 
-    internal Animator? AnimatorIfAny => _animator;
+    /// <summary>The animator if one was ever used, without creating one (readers that only look).</summary>
+    public Animator? AnimatorIfAny => _animator;
 
     /// <summary>The scene whose root this object is under, if any.</summary>
     public Scene? Scene

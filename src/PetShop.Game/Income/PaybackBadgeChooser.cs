@@ -16,12 +16,20 @@ public sealed class PaybackBadgeChooser : IUpgradeBadgeChooser
         : AffordableUpgradeChooser.Instance.ShowsBadge(target, dollars);
 
     /// the floor object a purchase is made at, named as the floor names its objects; null for the
-    /// shop's own tracks and for what is not on the floor yet
+    /// shop's own tracks and for what is not on the floor yet. the names are made once: the best
+    /// purchase is looked up again on every change of the dollars
     public static string? FloorTarget(ShopPurchase purchase) => purchase.Kind switch
     {
-        PurchaseKind.AviaryConsultant or PurchaseKind.AviaryQueue or PurchaseKind.AviaryMarketing or PurchaseKind.Merge => $"AviaryView:{purchase.Pet}",
-        PurchaseKind.StandConsultant or PurchaseKind.StandQueue or PurchaseKind.StandMarketing => $"StandView:{purchase.Accessory}",
-        PurchaseKind.CashierServiceTime or PurchaseKind.CashierOffline => $"CashierView:{purchase.Cashier}",
+        PurchaseKind.AviaryConsultant or PurchaseKind.AviaryQueue or PurchaseKind.AviaryMarketing or PurchaseKind.Merge => _aviaries[purchase.Pet],
+        PurchaseKind.StandConsultant or PurchaseKind.StandQueue or PurchaseKind.StandMarketing => _stands[purchase.Accessory],
+        PurchaseKind.CashierServiceTime or PurchaseKind.CashierOffline => _cashiers[purchase.Cashier],
         _ => null,
     };
+
+    private static readonly Dictionary<PetType, string> _aviaries = Names<PetType>("AviaryView");
+    private static readonly Dictionary<AccessoryType, string> _stands = Names<AccessoryType>("StandView");
+    private static readonly Dictionary<CashierType, string> _cashiers = Names<CashierType>("CashierView");
+
+    private static Dictionary<T, string> Names<T>(string view) where T : struct, Enum =>
+        Enum.GetValues<T>().ToDictionary(value => value, value => $"{view}:{value}");
 }

@@ -268,6 +268,42 @@ public class DrawListBuilderTests
         Assert.Equal(fresh.Shadows.ToArray(), kept.Shadows.ToArray());
     }
 
+    [Fact]
+    public void an_object_that_hides_for_long_and_a_rig_that_follows_a_destroyed_one_are_listed_again_without_allocating()
+    {
+        var root = new SceneObject("Shop");
+        var bubble = new SceneObject("Bubble", root) { LocalPosition = new Vector3(2f, 1f, 0f) };
+        bubble.Visual = new Visual().Add(ShapeKind.Box, Vector3.Zero, new Vector3(0.8f, 0.2f, 0.1f), Color4.White)
+            .Add(ShapeKind.Cone, new Vector3(0f, -0.1f, 0f), new Vector3(0.1f), Color4.White);
+        var (first, _) = Walker();
+        first.SetParent(root);
+        var camera = new Engine.Cameras.OrthographicCamera { Pitch = 50f, OrthographicSize = 8f, ViewportSize = new Vector2(800, 600) };
+        camera.Position = -camera.Forward * 50f;
+        var builder = new DrawListBuilder();
+        var list = new DrawList();
+        for (int i = 0; i < 3; i++)
+            BuildInto(builder, root, list, camera);
+        int shown = list.Items.Length;
+
+        // the bubble hides for minutes of frames; the customer goes for good and another comes
+        bubble.SetActive(false);
+        first.Destroy();
+        for (int i = 0; i < 10_000; i++)
+            BuildInto(builder, root, list, camera);
+        var (next, _) = Walker();
+        next.SetParent(root);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bubble.SetActive(true);
+        BuildInto(builder, root, list, camera);
+        bubble.LocalPosition += new Vector3(0.5f, 0f, 0f);
+        BuildInto(builder, root, list, camera);
+        BuildInto(builder, root, list, camera);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(shown, list.Items.Length);
+        Assert.Equal(0, allocated);
+    }
+
     private static void BuildInto(DrawListBuilder builder, SceneObject root, DrawList list, Engine.Cameras.OrthographicCamera camera)
     {
         list.Clear();
