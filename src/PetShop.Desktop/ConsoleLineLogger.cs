@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Logging;
 
 namespace PetShop.Desktop;
@@ -8,6 +9,8 @@ namespace PetShop.Desktop;
 internal sealed class ConsoleLineLogger : ILoggerProvider
 {
     private readonly object _gate = new();
+    // a message that writes itself (the frame log) is put together here, without a string
+    private char[] _line = new char[512];
 
     public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
 
@@ -19,6 +22,42 @@ internal sealed class ConsoleLineLogger : ILoggerProvider
     {
         lock (_gate)
             Console.Out.WriteLine(line);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Write(LogLevel level, string category, int id, ISpanFormattable message)
+    {
+        lock (_gate)
+        {
+            // the local time put together by hand: DateTime.Now and a time format both allocate
+            var utc = DateTime.UtcNow;
+            var now = utc + TimeZoneInfo.Local.GetUtcOffset(utc);
+            int written;
+            while (!TryWrite(_line, now, level, category, id, message, out written))
+                _line = new char[_line.Length * 2];
+            Console.Out.WriteLine(_line.AsSpan(0, written));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool TryWrite(Span<char> destination, DateTime now, LogLevel level, string category, int id, ISpanFormattable message, out int written)
+    {
+        var line = new LineWriter(destination);
+        line.Add(now.Hour, "D2");
+        line.Add(":");
+        line.Add(now.Minute, "D2");
+        line.Add(":");
+        line.Add(now.Second, "D2");
+        line.Add(" ");
+        line.Add(Level(level));
+        line.Add(": ");
+        line.Add(category);
+        line.Add("[");
+        line.Add(id);
+        line.Add("] ");
+        line.Add(message);
+        written = line.Written;
+        return line.Fits;
     }
 
     private static string Level(LogLevel level) => level switch
@@ -37,10 +76,16 @@ internal sealed class ConsoleLineLogger : ILoggerProvider
 
         public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information && logLevel != LogLevel.None;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (!IsEnabled(logLevel))
                 return;
+            if (exception is null && state is ISpanFormattable written)
+            {
+                sink.Write(logLevel, category, eventId.Id, written);
+                return;
+            }
             string message = formatter(state, exception);
             string line = $"{DateTime.Now:HH:mm:ss} {Level(logLevel)}: {category}[{eventId.Id}] {message}";
             if (exception is not null)

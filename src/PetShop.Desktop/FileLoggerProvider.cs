@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 
@@ -12,6 +13,8 @@ internal sealed class FileLoggerProvider : ILoggerProvider
 
     private readonly object _gate = new();
     private readonly StreamWriter? _writer;
+    // a message that writes itself (the frame log) is put together here, without a string
+    private char[] _line = new char[512];
 
     public FileLoggerProvider(string dataFolder)
     {
@@ -65,16 +68,82 @@ internal sealed class FileLoggerProvider : ILoggerProvider
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Write(LogLevel level, string category, ISpanFormattable message)
+    {
+        if (_writer is null)
+            return;
+        lock (_gate)
+        {
+            int written;
+            while (!TryWrite(_line, DateTime.UtcNow, level, category, message, out written))
+                _line = new char[_line.Length * 2];
+            try
+            {
+                _writer.WriteLine(_line.AsSpan(0, written));
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // a full disk must not stop the game; the console still has the line
+            }
+        }
+    }
+
+    // the time put together by hand: a time format allocates
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool TryWrite(Span<char> destination, DateTime t, LogLevel level, string category, ISpanFormattable message, out int written)
+    {
+        var line = new LineWriter(destination);
+        line.Add(t.Year, "D4");
+        line.Add("-");
+        line.Add(t.Month, "D2");
+        line.Add("-");
+        line.Add(t.Day, "D2");
+        line.Add("T");
+        line.Add(t.Hour, "D2");
+        line.Add(":");
+        line.Add(t.Minute, "D2");
+        line.Add(":");
+        line.Add(t.Second, "D2");
+        line.Add(".");
+        line.Add(t.Millisecond, "D3");
+        line.Add("Z ");
+        line.Add(LevelName(level));
+        line.Add(" ");
+        line.Add(category);
+        line.Add(": ");
+        line.Add(message);
+        written = line.Written;
+        return line.Fits;
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Trace => nameof(LogLevel.Trace),
+        LogLevel.Debug => nameof(LogLevel.Debug),
+        LogLevel.Information => nameof(LogLevel.Information),
+        LogLevel.Warning => nameof(LogLevel.Warning),
+        LogLevel.Error => nameof(LogLevel.Error),
+        LogLevel.Critical => nameof(LogLevel.Critical),
+        _ => nameof(LogLevel.None),
+    };
+
     private sealed class FileLogger(FileLoggerProvider provider, string category) : ILogger
     {
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
         public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (!IsEnabled(logLevel))
                 return;
+            if (exception is null && state is ISpanFormattable written)
+            {
+                provider.Write(logLevel, category, written);
+                return;
+            }
             var time = DateTimeOffset.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
             var line = $"{time} {logLevel} {category}: {formatter(state, exception)}";
             provider.Write(exception is null ? line : line + Environment.NewLine + exception);

@@ -5,13 +5,14 @@ namespace PetShop.Desktop.Rendering;
 
 /// average frame times, logged a few seconds after the start, then once a minute and at the end, so
 /// the renderer's speed on a given machine is on record (the frame is measured from one frame's start
-/// to the next's). a log line allocates: a frame in ten thousand or so, not one every few seconds
+/// to the next's). the line is a kept one the game's loggers write without allocating
 internal sealed class FrameStats
 {
     private const double FirstReportSeconds = 5.0;
     private const double ReportSeconds = 60.0;
 
     private readonly ILogger _logger;
+    private readonly FrameLogLine _line = new();
     private long _last;
     private long _windowStart;
     private int _frames;
@@ -42,9 +43,11 @@ internal sealed class FrameStats
         _worstMs = Math.Max(_worstMs, ms);
         if (Stopwatch.GetElapsedTime(_windowStart, now).TotalSeconds < (_allFrames == 0 ? FirstReportSeconds : ReportSeconds))
             return;
-        _logger.LogInformation(
-            "Frame time {Average:F1} ms (worst {Worst:F1} ms; game step {Step:F2} ms, host {Host:F2} ms, world {World:F1} ms (list {List:F2} ms), present {Present:F1} ms) over {Frames} frames: {Shapes} shapes, {Vertices} vertices, {Calls} draw calls",
-            _totalMs / _frames, _worstMs, _sum.StepMs / _frames, _sum.HostMs / _frames, _sum.WorldMs / _frames, _sum.ListMs / _frames, _sum.PresentMs / _frames, _frames, shapes, vertices, drawCalls);
+        _line.AverageMs = _totalMs / _frames;
+        _line.WorstMs = _worstMs;
+        _line.Mean = new FrameTimes(_sum.StepMs / _frames, _sum.HostMs / _frames, _sum.WorldMs / _frames, _sum.PresentMs / _frames, _sum.ListMs / _frames);
+        (_line.Frames, _line.Shapes, _line.Vertices, _line.DrawCalls) = (_frames, shapes, vertices, drawCalls);
+        _logger.Log(LogLevel.Information, default, _line, null, static (line, _) => line.ToString());
         _allFrames += _frames;
         _allMs += _totalMs;
         _windowStart = now;
