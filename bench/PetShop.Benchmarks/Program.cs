@@ -5,7 +5,7 @@ namespace PetShop.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/PetShop.Benchmarks -- --filter '*'
-    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes; "-- cold-step", see ColdStep; "-- draw-digest", see DrawDigest)
+    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes; "-- cold-step", see ColdStep; "-- draw-digest", see DrawDigest; "-- figures", see FigureDrawCompare)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "alloc-types")
@@ -23,6 +23,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "draw-digest")
         {
             DrawDigest.Run(args);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "figures")
+        {
+            FigureDrawCompare.Run(args);
             return;
         }
 

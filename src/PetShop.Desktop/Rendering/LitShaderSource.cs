@@ -26,35 +26,9 @@ internal static class LitShaderSource
         }
         """;
 
-    /// for meshes already in world space (or placed by one model matrix), coloured per vertex
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        """ + "\n" + Light + "\n" + """
-        void main()
-        {
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = shade(n, colDiffuse * vertexColor);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// for unit primitives drawn many at once: each instance brings its world matrix, with its
-    /// colour in the row an affine matrix leaves at 0, 0, 0, 1
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        """ + "\n" + Light + "\n" + """
-        void main()
-        {
+    // from the shape's matrix as an instance attribute and the primitive's vertex to the lit,
+    // placed vertex: the end of both shaders' main
+    private const string Pose = """
             // the batch keeps its matrices row by row in memory, so the attribute's columns are their rows
             mat4 model = transpose(instanceTransform);
             vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
@@ -85,6 +59,63 @@ internal static class LitShaderSource
             gl_Position = mvp * (model * vec4(position, 1.0));
         }
         """;
+
+    /// for meshes already in world space (or placed by one model matrix), coloured per vertex
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        """ + "\n" + Light + "\n" + """
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = shade(n, colDiffuse * vertexColor);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// for unit primitives drawn many at once: each instance brings its world matrix, with its
+    /// colour in the row an affine matrix leaves at 0, 0, 0, 1
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + "\n" + Light + "\n" + """
+        void main()
+        {
+        """ + "\n" + Pose;
+
+    /// for unit primitives drawn without instancing (see FoldedDraw): the vertex's number tells
+    /// which copy of the primitive it belongs to, so which shape, and which of the primitive's
+    /// vertices it is. each shape's matrix sits in four texels of a float texture as the instanced
+    /// shader gets it (its colour in the last), and the primitive's vertices in uniform arrays
+    public static string FoldedVertex(int meshVertices) => $$"""
+        #version 330
+        uniform mat4 mvp;
+        uniform sampler2D shapes;
+        uniform int firstShape;
+        uniform int meshVertices;
+        uniform vec3 meshPositions[{{meshVertices}}];
+        uniform vec3 meshNormals[{{meshVertices}}];
+        """ + "\n" + Light + "\n" + """
+        void main()
+        {
+            int copy = gl_VertexID / meshVertices;
+            int vertex = gl_VertexID - copy * meshVertices;
+            int shape = firstShape + copy;
+            // 256 shapes to a texture row
+            ivec2 at = ivec2((shape & 255) * 4, shape >> 8);
+            mat4 instanceTransform = mat4(texelFetch(shapes, at, 0), texelFetch(shapes, at + ivec2(1, 0), 0),
+                texelFetch(shapes, at + ivec2(2, 0), 0), texelFetch(shapes, at + ivec2(3, 0), 0));
+            vec3 vertexPosition = meshPositions[vertex];
+            vec3 vertexNormal = meshNormals[vertex];
+        """ + "\n" + Pose;
 
     public const string Fragment = """
         #version 330

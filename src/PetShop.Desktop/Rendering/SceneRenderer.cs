@@ -20,8 +20,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Material _litMaterial;
     private readonly Material _instancedMaterial;
     private readonly int _instancedViewDirLoc;
-    private readonly InstanceMeshes _primitives = new();
+    // the moving shapes, drawn without instancing unless the driver does not take that shader
+    private readonly FoldedDraw? _folded;
+    private readonly InstanceMeshes? _primitives;
     private readonly int _viewDirLoc;
+    private readonly int _foldedViewDirLoc;
     private readonly InstanceBatch _opaque = new();
     private readonly ShadowBatch _shadows = new();
     private readonly ShadowDisc _shadowDisc = new();
@@ -40,8 +43,9 @@ internal sealed class SceneRenderer : IDisposable
     private int _lastHeight;
 
     /// cacheStill keeps a picture of what stands still between frames (for a window without
-    /// multisampling: the copy goes straight into the window's own buffers)
-    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false)
+    /// multisampling: the copy goes straight into the window's own buffers); instanced draws the
+    /// moving shapes as instances, as a driver that does not take the folded shader does
+    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false, bool instanced = false)
     {
         _layer = cacheStill ? new StillLayer() : null;
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
@@ -60,10 +64,23 @@ internal sealed class SceneRenderer : IDisposable
         _litMaterial.Shader = _shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _instancedShader;
+        _folded = instanced ? null : FoldedDraw.TryCreate();
+        if (_folded is not null)
+        {
+            SetLight(_folded.Shader);
+            _foldedViewDirLoc = Raylib.GetShaderLocation(_folded.Shader, "toViewer");
+        }
+        else
+        {
+            _primitives = new InstanceMeshes();
+        }
         _labels = new LabelRenderer(fonts, texts);
     }
 
     public int DrawCalls { get; private set; }
+
+    /// true when the moving shapes go to the device folded into plain draws, false when as instances
+    public bool FoldsFigures => _folded is not null;
     public int Vertices { get; private set; }
 
     /// the times the kept picture of what stands still was drawn
@@ -80,6 +97,8 @@ internal sealed class SceneRenderer : IDisposable
         var toViewer = -Vector3.Normalize(camera.Forward);
         Raylib.SetShaderValue(_shader, _viewDirLoc, toViewer, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_instancedShader, _instancedViewDirLoc, toViewer, ShaderUniformDataType.Vec3);
+        if (_folded is not null)
+            Raylib.SetShaderValue(_folded.Shader, _foldedViewDirLoc, toViewer, ShaderUniformDataType.Vec3);
 
         bool stillDrawn = false;
         if (background is { } sky)
@@ -93,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         int gpu = 0;
         if (!stillDrawn)
             DrawStill();
-        DrawCalls += _primitives.Draw(_opaque, _instancedMaterial);
+        DrawCalls += _folded?.Draw(_opaque) ?? _primitives!.Draw(_opaque, _instancedMaterial);
         Rlgl.SetCullFace(CullBack);
         // shadows and see-through shapes are seen from both sides
         Rlgl.DisableBackfaceCulling();
@@ -178,7 +197,8 @@ internal sealed class SceneRenderer : IDisposable
             chunk.Dispose();
         foreach (var chunk in _stillChunks)
             chunk.Dispose();
-        _primitives.Dispose();
+        _folded?.Dispose();
+        _primitives?.Dispose();
         _layer?.Dispose();
         _shadowDisc.Dispose();
         Raylib.UnloadShader(_shader);

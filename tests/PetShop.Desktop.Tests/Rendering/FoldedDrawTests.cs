@@ -1,0 +1,123 @@
+using System.Numerics;
+using PetShop.Desktop.Rendering;
+using PetShop.Engine.Cameras;
+using PetShop.Engine.Scene;
+using Raylib_cs;
+
+namespace PetShop.Desktop.Tests.Rendering;
+
+[Collection(nameof(SoloWindowCollection))]
+public class FoldedDrawTests
+{
+    private static readonly Color _sky = new(186, 226, 242, 255);
+
+    private readonly DrawList _list = new();
+    private readonly OrthographicCamera _camera = new() { Position = new Vector3(0f, 10f, -10f), Pitch = 45f, OrthographicSize = 5f };
+
+    [Fact]
+    public void moving_shapes_folded_into_plain_draws_look_exactly_as_drawn_instanced()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(480, 360, "folded figures");
+        var differences = new List<string>();
+        try
+        {
+            Assert.True(Raylib.IsWindowReady());
+            _camera.ViewportSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            using var fonts = new FontLibrary();
+            var texts = new TextCache();
+            using var folded = new SceneRenderer(fonts, texts);
+            using var instanced = new SceneRenderer(fonts, texts, instanced: true);
+            Assert.True(folded.FoldsFigures);
+            Assert.False(instanced.FoldsFigures);
+
+            void Compare(string moment)
+            {
+                var a = Draw(folded);
+                var b = Draw(instanced);
+                int changed = a.Zip(b).Count(p => p.First.R != p.Second.R || p.First.G != p.Second.G || p.First.B != p.Second.B);
+                if (changed > 0)
+                    differences.Add($"{moment}: {changed} pixels");
+                Assert.True(a.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count() > 200, $"{moment}: the picture shows almost nothing");
+            }
+
+            // a few shapes first, then more than one texture row and one draw's worth of a primitive:
+            // the buffers grow and the biggest bucket splits
+            Fill(grid: 10);
+            Compare("a few shapes");
+            Fill(grid: 36);
+            Compare("over a thousand spheres");
+            Fill(grid: 5);
+            Compare("fewer again");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        Assert.Empty(differences);
+    }
+
+    // a grid x grid field of small finest spheres, each its own shade, and in front of it every
+    // primitive at every level, whole and turned to the viewer, with capsules of different ends
+    // and a mirrored and a squashed shape
+    private void Fill(int grid)
+    {
+        _list.Clear();
+        for (int x = 0; x < grid; x++)
+        {
+            for (int z = 0; z < grid; z++)
+            {
+                var place = Matrix4x4.CreateScale(0.22f) * Matrix4x4.CreateTranslation((x - 18) * 0.28f, 0f, (z - 10) * 0.28f);
+                Add(ShapeKind.Sphere, place, new Color4(x / 36f, z / 36f, 0.5f), level: 0);
+            }
+        }
+        var toViewer = -Vector3.Normalize(_camera.Forward);
+        int column = 0;
+        foreach (var kind in Enum.GetValues<ShapeKind>())
+        {
+            for (int level = 0; level < PrimitiveGeometry.LevelCount; level++)
+            {
+                var place = Matrix4x4.CreateScale(0.5f, 0.8f, 0.4f) * Matrix4x4.CreateRotationY(column * 0.7f)
+                    * Matrix4x4.CreateTranslation(-3.5f + (level * 0.9f), 0.5f, -4f + ((int)kind * 0.9f));
+                var color = new Color4(0.2f + (level * 0.2f), 0.9f - ((int)kind * 0.12f), 0.3f);
+                var item = new DrawItem { Kind = kind, Transform = place, Color = color, Level = (byte)level, Ends = 0.2f + (level * 0.25f) };
+                _list.Add(item);
+                // the same shape turned to the viewer beside it
+                item.Transform = place * Matrix4x4.CreateTranslation(4f, 0f, 0f);
+                ViewFacing.Turn(ref item, toViewer);
+                _list.Add(item);
+                column++;
+            }
+        }
+        Add(ShapeKind.Box, Matrix4x4.CreateScale(-0.6f, 0.6f, 0.6f) * Matrix4x4.CreateTranslation(2f, 0.5f, -3f), new Color4(0.9f, 0.4f, 0.1f), level: 0);
+        Add(ShapeKind.Sphere, Matrix4x4.CreateScale(1.2f, 0.3f, 0.8f) * Matrix4x4.CreateTranslation(3f, 0.5f, -3f), new Color4(0.1f, 0.4f, 0.9f), level: 1);
+    }
+
+    private void Add(ShapeKind kind, Matrix4x4 place, Color4 color, int level) =>
+        _list.Add(new DrawItem { Kind = kind, Transform = place, Color = color, Level = (byte)level });
+
+    private Color[] Draw(SceneRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(_list, _camera, _sky);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            unsafe
+            {
+                var colors = Raylib.LoadImageColors(image);
+                var copy = new Span<Color>(colors, image.Width * image.Height).ToArray();
+                Raylib.UnloadImageColors(colors);
+                return copy;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
