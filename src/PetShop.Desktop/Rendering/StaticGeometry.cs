@@ -123,7 +123,7 @@ internal sealed class StaticGeometry
             if (!entry.Kept)
                 continue;
             foreach (ref readonly var item in entry.Items.AsSpan(0, entry.Count))
-                Batch.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
+                Batch.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing, item.Ends);
         }
         Version++;
         Rebuilds++;
@@ -144,9 +144,9 @@ internal sealed class StaticGeometry
         foreach (ref readonly var item in run)
         {
             if (item.Color.A < 0.999f)
-                clear.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
+                clear.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing, item.Ends);
             else
-                opaque.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing);
+                opaque.Add(item.Kind, item.Transform, item.Color, item.Level, item.Facing, item.Ends);
         }
     }
 

@@ -61,6 +61,32 @@ public class StaticGeometryTests
         Assert.True(_clear.VertexCount > 0);
     }
 
+    [Fact]
+    public void a_capsule_keeps_its_round_ends_short_whether_kept_still_moving_or_see_through()
+    {
+        // a capsule four times as tall as it is wide: its round ends take a quarter of its height
+        new SceneObject("Post", _root) { Visual = new Visual().Add(ShapeKind.Capsule, Vector3.Zero, new Vector3(1f, 4f, 1f), Color4.White) };
+        new SceneObject("Glass", _root) { Visual = new Visual().Add(ShapeKind.Capsule, new Vector3(3f, 0f, 0f), new Vector3(1f, 4f, 1f), new Color4(1f, 1f, 1f, 0.5f)) };
+        var walker = new SceneObject("Walker", _root) { Visual = new Visual().Add(ShapeKind.Capsule, new Vector3(-3f, 0f, 0f), new Vector3(1f, 4f, 1f), Color4.White) };
+
+        for (int i = 0; i < 4; i++)
+        {
+            walker.LocalPosition += new Vector3(0f, 0f, 1f);
+            Frame();
+        }
+
+        // the shader reads the ends' share past 2 in the spare corner of the matrix
+        int capsules = InstanceBatch.Bucket(ShapeKind.Capsule, 0);
+        Assert.Equal(1, _opaque.Count(capsules));
+        Assert.Equal(2.25f, Matrix4x4.Transpose(_opaque.Transforms(capsules)[0]).M44, 5);
+        // the still and the see-through one are placed on the CPU: the body's rims sit half a
+        // unit in from either end (all round, they would meet in the middle)
+        Assert.Equal(1.5f, NearestMiddle(_still.Batch), 4);
+        Assert.Equal(1.5f, NearestMiddle(_clear), 4);
+    }
+
+    private static float NearestMiddle(GeometryBatch batch) => batch.Chunk(0).Positions.AsSpan(0, batch.VertexCount).ToArray().Min(p => MathF.Abs(p.Y));
+
     private SceneObject Box(string name, Color4 color) =>
         new(name, _root) { Visual = new Visual().Add(ShapeKind.Box, Vector3.Zero, Vector3.One, color) };
 
