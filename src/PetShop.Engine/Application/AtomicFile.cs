@@ -18,8 +18,10 @@ public static partial class AtomicFile
     /// when it cannot, leaving the previous file whole.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        string target = FinalTarget(path);
-        string temporary = TemporaryPathOf(target);
+        // the same file written again (the save, many times a minute) reuses the names made for it
+        var names = _names is { } last && last.Path == path ? last : (_names = new Names(path));
+        string target = KindOf(path) == FileKind.SymbolicLink ? FinalTarget(path) : path;
+        string temporary = target == path ? names.Temporary : TemporaryPathOf(target);
         switch (KindOf(temporary))
         {
             case FileKind.Missing:
@@ -34,14 +36,10 @@ public static partial class AtomicFile
 
         try
         {
-            // created exclusively: a link or file that appears meanwhile is not written through
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, target, overwrite: true);
+            if (OperatingSystem.IsLinux())
+                LinuxWrite(temporary, target, bytes);
+            else
+                PortableWrite(temporary, target, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,8 +48,86 @@ public static partial class AtomicFile
             throw;
         }
 
-        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(target)) ?? ".");
+        FlushFolder(target == path ? names.Folder : FolderOf(target));
     }
+
+    private static void PortableWrite(string temporary, string target, ReadOnlySpan<byte> bytes)
+    {
+        // created exclusively: a link or file that appears meanwhile is not written through
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, target, overwrite: true);
+    }
+
+    // the same steps as the portable write in plain system calls, which allocate nothing
+    private static unsafe void LinuxWrite(string temporary, string target, ReadOnlySpan<byte> bytes)
+    {
+        // created exclusively: a link or file that appears meanwhile is not written through
+        int fd = Native.Open(temporary, Native.OpenWriteOnly | Native.OpenCreate | Native.OpenExclusive | Native.OpenCloseOnExec, Native.NewFileMode);
+        if (fd < 0)
+            throw Failure(temporary);
+        bool closed = false;
+        try
+        {
+            fixed (byte* start = bytes)
+            {
+                for (int done = 0; done < bytes.Length;)
+                {
+                    nint wrote = Native.WriteBytes(fd, start + done, bytes.Length - done);
+                    if (wrote < 0 && Marshal.GetLastPInvokeError() == Native.Eintr)
+                        continue;
+                    if (wrote <= 0)
+                        throw Failure(temporary);
+                    done += (int)wrote;
+                }
+            }
+
+            if (Native.Fsync(fd) != 0)
+                throw Failure(temporary);
+            closed = true;
+            if (Native.Close(fd) != 0 && Marshal.GetLastPInvokeError() != Native.Eintr)
+                throw Failure(temporary);
+        }
+        finally
+        {
+            if (!closed)
+                _ = Native.Close(fd);
+        }
+
+        if (Native.Rename(temporary, target) != 0)
+            throw Failure(target);
+    }
+
+    // the last system call's error as the runtime's own file calls report it
+    private static Exception Failure(string path)
+    {
+        int errno = Marshal.GetLastPInvokeError();
+        string reason = Marshal.GetPInvokeErrorMessage(errno);
+        return errno is Native.Eacces or Native.Eperm
+            ? new UnauthorizedAccessException($"Access to the path '{path}' is denied: {reason}")
+            : new IOException($"{reason} : '{path}'", errno);
+    }
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+
+    // the names that go with one path written again and again
+    private sealed class Names(string path)
+    {
+        public string Path { get; } = path;
+        public string Temporary { get; } = TemporaryPathOf(path);
+        public string Folder { get; } = FolderOf(path);
+    }
+
+    [ThreadStatic]
+    private static Names? _names;
+
+    // the buffer statx fills, one per thread
+    [ThreadStatic]
+    private static byte[]? _statx;
 
     /// <summary>The path a chain of symbolic links at <paramref name="path"/> ends at (it may not exist);
     /// the path itself when it is not a link.</summary>
@@ -94,7 +170,7 @@ public static partial class AtomicFile
 
     private static FileKind? LinuxKindOf(string path)
     {
-        var buffer = new byte[256];
+        var buffer = _statx ??= new byte[256];
         int result;
         try
         {
@@ -142,6 +218,14 @@ public static partial class AtomicFile
         public const int AtCurrentFolder = -100;
         public const int AtSymlinkNoFollow = 0x100;
         public const int OpenCloseOnExec = 0x80000;
+        public const int OpenWriteOnly = 0x1;
+        public const int OpenCreate = 0x40;
+        public const int OpenExclusive = 0x80;
+        // rw for everyone, less the umask, as the runtime creates files
+        public const int NewFileMode = 0x1B6;
+        public const int Eperm = 1;
+        public const int Eintr = 4;
+        public const int Eacces = 13;
         public const uint StatxType = 1;
         public const int Enoent = 2;
         public const int Eio = 5;
@@ -153,6 +237,15 @@ public static partial class AtomicFile
 
         [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
         public static partial int Open(string path, int flags);
+
+        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int Open(string path, int flags, int mode);
+
+        [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
+        public static unsafe partial nint WriteBytes(int fd, byte* buffer, nint count);
+
+        [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int Rename(string from, string to);
 
         [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
         public static partial int Fsync(int fd);
