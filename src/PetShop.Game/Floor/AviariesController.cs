@@ -27,6 +27,7 @@ public sealed class AviariesController : IActivatable, IDisposable
     private readonly SubscriptionBag _compositeDisposable = new();
     private readonly Dictionary<PetType, Aviary> _aviaries = [];
     private readonly List<Aviary> _aviariesInOrder = [];
+    private int _soldPetRoom;
     private readonly Dictionary<PetType, AviaryView> _aviaryViews = [];
     // the aviaries the next customer may choose from, filled anew for every customer
     private readonly List<PetType> _candidates = [];
@@ -152,6 +153,15 @@ public sealed class AviariesController : IActivatable, IDisposable
         var aviary = new Aviary(_aviariesDataProxy.GetAviaryDataProxy(petType), _aviaryViews[petType], _petSpawnersController.GetSpawner(petType), _engine);
         _aviaries.Add(petType, aviary);
         _aviariesInOrder.Add(aviary);
+        aviary.ReserveSoldPets(_soldPetRoom);
+    }
+
+    /// each aviary keeps bodies for the pets this many customers could carry off at once
+    public void ReserveSoldPets(int customers)
+    {
+        _soldPetRoom = customers;
+        foreach (var aviary in _aviariesInOrder)
+            aviary.ReserveSoldPets(customers);
     }
 
     private void OnClicked(AviaryView view)

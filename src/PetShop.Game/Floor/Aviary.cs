@@ -24,6 +24,7 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
     private readonly List<Vector3> _availablePositions;
     private readonly List<PetView> _pets = [];
     private List<int> _newAddedPets = [];
+    private int _soldPetRoom;
     private bool _disposed;
 
     public Aviary(IAviaryDataProxy dataProxy, AviaryView aviaryView, PetSpawner petSpawner, EngineContext engine)
@@ -79,6 +80,27 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
 
     public int GetMinQueueCustomersCount() => GetShortestQueue(_customerQueues).Count;
 
+    /// every customer on the floor may leave with a pet of the same breed: each breed the pen sells
+    /// keeps a body for each of them, besides the pen's own, so a sale never makes one
+    public void ReserveSoldPets(int customers)
+    {
+        _soldPetRoom = customers;
+        ReserveBodies();
+    }
+
+    private void ReserveBodies()
+    {
+        var indexes = _dataProxy.PetInventoryDataProxy.PetTypeIndexes;
+        for (int i = 0; i < indexes.Count; i++)
+        {
+            int index = indexes[i];
+            int inPen = 0;
+            for (int j = 0; j < indexes.Count; j++)
+                inPen += indexes[j] == index ? 1 : 0;
+            _petSpawner.Reserve(index, inPen + _soldPetRoom);
+        }
+    }
+
     public void AddNewPets(Action<PetType, int> newPetsShowed)
     {
         foreach (var index in _newAddedPets)
@@ -101,7 +123,11 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
         _availablePositions.Clear();
     }
 
-    private void OnPetAdded(int petTypeIndex) => _newAddedPets.Add(petTypeIndex);
+    private void OnPetAdded(int petTypeIndex)
+    {
+        _newAddedPets.Add(petTypeIndex);
+        ReserveBodies();
+    }
 
     private void AddQueue()
     {

@@ -84,7 +84,7 @@ public sealed class CustomersController : IActivatable, IDisposable
         _compositeDisposable.Dispose();
     }
 
-    // every customer on the floor may have the same look
+    // every customer on the floor may have the same look, and leave with a pet of the same breed
     private void ReserveBodies()
     {
         var count = _customersDataProxy.GetCustomersCount();
@@ -92,6 +92,8 @@ public sealed class CustomersController : IActivatable, IDisposable
         {
             factory.Reserve(count);
         }
+
+        _aviariesController.ReserveSoldPets(count);
     }
 
     private void StartSpawning() =>

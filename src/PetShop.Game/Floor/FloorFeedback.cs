@@ -34,8 +34,9 @@ public sealed class FloorFeedback : IDisposable
     private readonly ParticleEffect[] _bursts;
     private readonly int[][] _levels;
     private readonly bool[] _owned;
-    // the amounts' texts, newest last
-    private const int MaxAmountTexts = 64;
+    // the amounts' texts, newest last: room for every price a late shop's pets, accessories and
+    // cashiers come to, so a sale finds its text
+    private const int MaxAmountTexts = 512;
 
     private readonly List<Payment> _payments = [];
     private readonly List<string> _amountTexts = [];

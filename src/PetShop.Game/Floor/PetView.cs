@@ -105,6 +105,15 @@ public sealed class PetView
 
     public void PlayMergeAnimation() => Animator.SetTrigger(FloorNames.Merge);
 
+    // made ahead for a sale: what the first sale would make, the follow routine and the animator's table
+    // of flags (left empty, as a fresh body's)
+    internal void PrepareForSale()
+    {
+        _follower ??= new Follower(this);
+        Animator.SetBool(FloorNames.IsWalking, false);
+        Animator.Reset();
+    }
+
     /// done with the pet: a body from a spawner goes back to it, hidden and at rest, for the next sale
     public void Destroy()
     {

@@ -181,4 +181,39 @@ public class BodyTests
         Assert.False(sold.IsDestroyed);
         Assert.Equal(rest, sold.LocalRotation);
     }
+
+    [Fact]
+    public void a_shop_makes_its_sold_pets_bodies_ahead_for_every_customer_and_hands_each_out_as_if_new_sale_after_sale()
+    {
+        using var bed = new FloorTestBed(state =>
+        {
+            FloorTestBed.Own(state, PetType.Cat);
+            FloorTestBed.Own(state, CashierType.Lily);
+            state.shop.parkingLevel = 3;
+        });
+        bed.Activate();
+        var spawner = bed.Floor.PetSpawnersController.GetSpawner(PetType.Cat);
+        int customers = bed.Project.Proxies.Customers.GetCustomersCount();
+        // the pen holds one cat of each breed, and every customer may carry off either
+        Assert.Equal([1 + customers, 1 + customers], new[] { spawner.Made(0), spawner.Made(1) });
+
+        var pets = bed.Shop.Pets;
+        var rest = pets.Children[0].LocalRotation;
+        int strolling = pets.Children.Count;
+        var handedOut = new List<PetShop.Engine.Scene.SceneObject>();
+        var last = pets.Children[^1];
+        for (int sale = 0; sale < 12; sale++)
+        {
+            Assert.True(bed.RunUntil(() => pets.Children.Count > strolling && pets.Children[^1] != last, 60 * 120), $"sale {sale}");
+            last = pets.Children[^1];
+            handedOut.Add(last);
+            // as a fresh clone: shown, at its rest turn, nothing left of its last walk
+            Assert.True(last.ActiveSelf);
+            Assert.Equal(rest, last.LocalRotation);
+            Assert.Empty(last.Animator.PendingTriggers);
+        }
+
+        Assert.True(handedOut.Distinct().Count() < handedOut.Count, "bodies came back for later sales");
+        Assert.Equal([1 + customers, 1 + customers], new[] { spawner.Made(0), spawner.Made(1) });
+    }
 }
