@@ -56,6 +56,29 @@ public sealed class SaveBackupsTests : IDisposable
     }
 
     [Fact]
+    public void the_save_the_game_wrote_last_is_backed_up_as_it_is_and_a_save_changed_on_disk_since_is_checked_first()
+    {
+        var state = GameStateModel.CreateEmptyGameStateModel(_clock);
+        state.ruby = 9;
+        using var save = new BinarySaveSystem(_folder, NullLogger.Instance, _clock);
+        save.SaveGameState(state);
+        save.Flush();
+        var backups = new SaveBackups(_folder, _clock, NullLogger.Instance) { Written = save };
+
+        var kept = backups.BackUpCurrent();
+        Assert.NotNull(kept);
+        Assert.Equal(File.ReadAllBytes(SavePath), File.ReadAllBytes(kept));
+        int made = backups.All().Count;
+
+        // cut short behind the game's back: no longer what it wrote, so it is decoded, and refused
+        var bytes = File.ReadAllBytes(SavePath);
+        File.WriteAllBytes(SavePath, bytes[..(bytes.Length / 2)]);
+        _clock.Advance(TimeSpan.FromHours(1));
+        Assert.Null(backups.BackUpCurrent());
+        Assert.Equal(made, backups.All().Count);
+    }
+
+    [Fact]
     public void an_unreadable_save_at_start_gives_way_to_the_newest_readable_backup_said_in_a_toast()
     {
         WriteSave(7);

@@ -42,6 +42,7 @@ public sealed class ProjectContextInstaller : IDisposable
         Backups = new SaveBackups(dataFolder, engine.WallClock, loggers.CreateLogger<SaveBackups>());
         SaveSystem = new BinarySaveSystem(dataFolder, loggers.CreateLogger<BinarySaveSystem>(), engine.WallClock,
             GameBalancesLimits.Create(GameBalances), Backups);
+        Backups.Written = SaveSystem as IWrittenSave;
         BackupScheduler = new BackupScheduler(Backups, engine.Loop);
         DataController = new DataController(Proxies.All, SaveSystem, engine.App.FocusChanged, engine.WallClock);
         // input

@@ -10,7 +10,7 @@ namespace PetShop.Game.Core;
 // reading throw: a save that is not a regular file (a folder, a pipe) is unreadable and never opened,
 // and a save that cannot be kept aside (a read-only folder) is never written over.
 // a save.dat that is a symbolic link stays one: its target is read and written
-public sealed class BinarySaveSystem : ISaveSystem, IDisposable
+public sealed class BinarySaveSystem : ISaveSystem, IWrittenSave, IDisposable
 {
     public const string SaveFileName = "save.dat";
 
@@ -72,6 +72,9 @@ public sealed class BinarySaveSystem : ISaveSystem, IDisposable
     }
 
     public void Flush() => _writer.Flush();
+
+    // the bytes the save file was last written with, by this game's own encoder
+    public bool IsLastWritten(ReadOnlySpan<byte> bytes) => _writer.IsLastWritten(bytes);
 
     public bool SavingFails => _writer.Failing;
 

@@ -24,6 +24,8 @@ internal sealed class DurableFileWriter : IDisposable
     private bool _stopping;
     private Action? _beforeWrite;
     private volatile bool _failing;
+    // a fingerprint of the bytes last written whole, 0 before the first
+    private long _writtenPrint;
 
     public DurableFileWriter(string path, ILogger logger)
     {
@@ -35,6 +37,25 @@ internal sealed class DurableFileWriter : IDisposable
 
     // true while the last write failed; false again once one succeeds
     public bool Failing => _failing;
+
+    // true when the bytes are those the file was last written with (as far as a 64-bit fingerprint tells)
+    public bool IsLastWritten(ReadOnlySpan<byte> bytes)
+    {
+        long print = Volatile.Read(ref _writtenPrint);
+        return print != 0 && Fingerprint(bytes) == print;
+    }
+
+    // FNV-1a over the bytes, never 0
+    private static long Fingerprint(ReadOnlySpan<byte> bytes)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in bytes)
+        {
+            hash = (hash ^ b) * 1099511628211UL;
+        }
+
+        return hash == 0 ? 1 : (long)hash;
+    }
 
     // runs on the writer thread before the next writes, until it returns without throwing
     public void BeforeNextWrite(Action step)
@@ -165,6 +186,7 @@ internal sealed class DurableFileWriter : IDisposable
             }
 
             AtomicFile.Write(_path, bytes);
+            Volatile.Write(ref _writtenPrint, Fingerprint(bytes));
             if (_failing)
             {
                 _logger.LogInformation("The game is saved again to {Path}", _path);

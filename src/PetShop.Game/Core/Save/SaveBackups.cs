@@ -16,6 +16,8 @@ public sealed class SaveBackups
 
     private readonly TimeProvider _clock;
     private readonly ILogger _logger;
+    // the save as last read for a backup, kept for the next hour's
+    private byte[] _read = [];
 
     public SaveBackups(string dataFolder, TimeProvider clock, ILogger logger)
     {
@@ -29,6 +31,9 @@ public sealed class SaveBackups
 
     public string SavePath { get; }
 
+    /// the game's own last save: a save file that holds exactly it is backed up without decoding it again
+    public IWrittenSave? Written { get; set; }
+
     /// every backup, newest first
     public IReadOnlyList<string> All() =>
         Directory.Exists(Folder)
@@ -39,6 +44,8 @@ public sealed class SaveBackups
     /// copies the current save if it reads as a save; the path written, or null (logged) when there is nothing sound to keep
     public string? BackUpCurrent(string kind = "hourly")
     {
+        if (Written is { } written && ReadKept() is int length && written.IsLastWritten(_read.AsSpan(0, length)))
+            return Write(_read.AsSpan(0, length), kind);
         if (SaveFileCheck.Read(SavePath, out var problem) is not { } save)
         {
             _logger.LogInformation("No backup made: the save {Path} does not read ({Problem})", SavePath, problem);
@@ -69,6 +76,39 @@ public sealed class SaveBackups
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _logger.LogWarning("Could not back up the save in {Folder}: {Reason}", Folder, e.Message);
+            return null;
+        }
+    }
+
+    // the save file's bytes into the kept buffer: their count, or null when it is not a regular file of a save's size
+    private int? ReadKept()
+    {
+        try
+        {
+            var kind = AtomicFile.KindOf(SavePath);
+            if (kind == FileKind.SymbolicLink)
+                kind = AtomicFile.KindOf(AtomicFile.FinalTarget(SavePath));
+            if (kind != FileKind.Regular)
+                return null;
+            using var handle = File.OpenHandle(SavePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(handle);
+            if (length == 0 || length > BinarySaveSystem.MaxFileBytes)
+                return null;
+            if (_read.Length < length)
+                _read = new byte[length];
+            int done = 0;
+            while (done < length)
+            {
+                int read = RandomAccess.Read(handle, _read.AsSpan(done, (int)length - done), done);
+                if (read == 0)
+                    return null;
+                done += read;
+            }
+
+            return done;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
         }
     }
