@@ -59,8 +59,8 @@ public static class FigureDrawCompare
                 shapes += list.ItemCount;
             }
             Console.WriteLine($"{width}x{height}, {frames} frames, {shapes / Math.Max(frames, 1)} shapes a frame: ms a frame (draw call / whole frame)");
-            Console.WriteLine($"  instanced {Ms(drawTicks[0], frames):F3} / {Ms(frameTicks[0], frames):F3}");
-            Console.WriteLine($"  folded    {Ms(drawTicks[1], frames):F3} / {Ms(frameTicks[1], frames):F3}");
+            Console.WriteLine($"  instanced {Ms(drawTicks[0], frames):F3} / {Ms(frameTicks[0], frames):F3} ({instanced.DrawCalls} draw calls, {instanced.Vertices} vertices)");
+            Console.WriteLine($"  folded    {Ms(drawTicks[1], frames):F3} / {Ms(frameTicks[1], frames):F3} ({folded.DrawCalls} draw calls)");
 
             shop.Host.Step();
             Build(engine, builder, list, camera, width, height);
