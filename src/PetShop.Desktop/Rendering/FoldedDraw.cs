@@ -51,19 +51,21 @@ internal sealed unsafe class FoldedDraw : IDisposable
 
     public Shader Shader { get; }
 
-    /// null when the driver does not take the shader (the caller keeps instancing then)
+    /// null when the driver does not take the shader or the float texture (the caller keeps
+    /// instancing then)
     public static FoldedDraw? TryCreate()
     {
+        GraphicsProbe.TakeError();
         var shader = Raylib.LoadShaderFromMemory(LitShaderSource.FoldedVertex(MaxMeshVertices), LitShaderSource.Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             return null;
-        uint vertexArray = Rlgl.LoadVertexArray();
-        if (vertexArray == 0)
-        {
-            Raylib.UnloadShader(shader);
-            return null;
-        }
-        return new FoldedDraw(shader, vertexArray);
+        var draw = new FoldedDraw(shader, Rlgl.LoadVertexArray());
+        draw._texture = Rlgl.LoadTexture(null, RowTexels, 1, PixelFormat.UncompressedR32G32B32A32, 1);
+        draw._textureRows = 1;
+        if (draw._vertexArray != 0 && draw._texture != 0 && GraphicsProbe.TakeError() == 0)
+            return draw;
+        draw.Dispose();
+        return null;
     }
 
     /// draws the batch in the current 3D mode; returns the draw calls it took
@@ -126,7 +128,8 @@ internal sealed unsafe class FoldedDraw : IDisposable
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;
-        Rlgl.UnloadVertexArray(_vertexArray);
+        if (_vertexArray != 0)
+            Rlgl.UnloadVertexArray(_vertexArray);
         Raylib.UnloadShader(Shader);
     }
 
@@ -151,8 +154,7 @@ internal sealed unsafe class FoldedDraw : IDisposable
         }
         if (rows > _textureRows)
         {
-            if (_texture != 0)
-                Rlgl.UnloadTexture(_texture);
+            Rlgl.UnloadTexture(_texture);
             _textureRows = Math.Max(rows, _textureRows * 2);
             _texture = Rlgl.LoadTexture(null, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
         }
