@@ -29,6 +29,7 @@ internal sealed unsafe class FoldedDraw : IDisposable
     private uint _texture;
     private int _textureRows;
     private Matrix4x4[] _staging = new Matrix4x4[RowShapes];
+    private ushort[] _scratch = [];
 
     private FoldedDraw(Shader shader, uint vertexArray)
     {
@@ -173,19 +174,22 @@ internal sealed unsafe class FoldedDraw : IDisposable
             return;
         int copies = Math.Min(most, Math.Max(wanted, Math.Max(64, _copies[bucket] * 2)));
         var source = geometry.Indices;
-        var indices = new ushort[copies * source.Length];
+        int length = copies * source.Length;
+        // the copies are written into a kept scratch array, only as long as the upload
+        if (_scratch.Length < length)
+            _scratch = new ushort[Math.Max(length, _scratch.Length * 2)];
         for (int copy = 0; copy < copies; copy++)
         {
             int offset = copy * vertices;
-            var target = indices.AsSpan(copy * source.Length, source.Length);
+            var target = _scratch.AsSpan(copy * source.Length, source.Length);
             for (int i = 0; i < source.Length; i++)
                 target[i] = (ushort)(source[i] + offset);
         }
         if (_elements[bucket] != 0)
             Rlgl.UnloadVertexBuffer(_elements[bucket]);
         // the buffer binds to the bound vertex array as it is made
-        fixed (ushort* data = indices)
-            _elements[bucket] = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        fixed (ushort* data = _scratch)
+            _elements[bucket] = Rlgl.LoadVertexBufferElement(data, length * sizeof(ushort), false);
         _copies[bucket] = copies;
     }
 }
