@@ -84,9 +84,10 @@ internal sealed class DesktopHost
         using (var fonts = new FontLibrary())
         using (var sceneRenderer = new SceneRenderer(fonts, texts, cacheStill: software is not null))
         using (var icons = new IconAtlas(fonts, texts))
+        using (var shadows = new PanelShadows())
         using (var audio = new RaylibAudio(game.Project.SoundsManager, _engine.LoggerFactory.CreateLogger("Audio"),
             focused => (game.Project.Settings.Value.EffectsGain(focused), game.Project.Settings.Value.AmbienceGain(focused))))
-            RunLoop(game, new UiRenderer(fonts, icons, texts), sceneRenderer, texts, audio, icons);
+            RunLoop(game, new UiRenderer(fonts, icons, texts, shadows), sceneRenderer, texts, audio, icons);
 
         game.Quit();
         Raylib.CloseWindow();

@@ -11,17 +11,21 @@ internal sealed class UiRenderer
     private readonly FontLibrary _fonts;
     private readonly IconAtlas _icons;
     private readonly TextCache _texts;
+    private readonly PanelShadows? _shadows;
     private readonly Stack<(UiElement Element, float Alpha)> _pending = new();
 
-    public UiRenderer(FontLibrary fonts, IconAtlas icons, TextCache texts)
+    /// <paramref name="shadows"/> keeps the panels' shadows as baked tiles; without it they are drawn as rounded layers
+    public UiRenderer(FontLibrary fonts, IconAtlas icons, TextCache texts, PanelShadows? shadows = null)
     {
         _fonts = fonts;
         _icons = icons;
         _texts = texts;
+        _shadows = shadows;
     }
 
     public void Draw(UiElement root)
     {
+        _shadows?.BakePending();
         _pending.Push((root, 1f));
         while (_pending.Count > 0)
         {
@@ -90,17 +94,17 @@ internal sealed class UiRenderer
         float radius = image.CornerRadius * scale;
         float roundness = radius <= 0 ? 0f : Math.Clamp(radius * 2f / MathF.Min(area.Width, area.Height), 0f, 1f);
 
+        var fill = color.WithAlpha(color.A * alpha).ToRaylib();
         if (image.Shadow)
         {
             float drop = MathF.Max(2f, 6f * scale);
-            for (int i = 3; i >= 1; i--)
-            {
-                var soft = new Rectangle(area.X - i, area.Y + drop - i + 1, area.Width + i * 2, area.Height + i * 2);
-                Raylib.DrawRectangleRounded(soft, roundness, 12, new Color4(0.1f, 0.08f, 0.15f, 0.07f * alpha * color.A).ToRaylib());
-            }
+            float layerAlpha = 0.07f * alpha * color.A;
+            if (_shadows is { } shadows)
+                shadows.Draw(area, roundness, drop, layerAlpha, opaque: fill.A == 255);
+            else
+                PanelShadows.DrawLayers(area, roundness, drop, layerAlpha);
         }
 
-        var fill = color.WithAlpha(color.A * alpha).ToRaylib();
         if (roundness > 0)
             Raylib.DrawRectangleRounded(area, roundness, 12, fill);
         else
