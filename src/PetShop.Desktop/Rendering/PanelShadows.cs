@@ -92,11 +92,12 @@ internal sealed class PanelShadows : IDisposable
         float radius = roundness <= 0f ? 0f : MathF.Min(area.Width, area.Height) * MathF.Min(roundness, 1f) / 2f;
         float grow = roundness <= 0f ? 0f : MathF.Min(roundness, 1f);
         // where the rasteriser puts each layer's straight edges: layer i covers [x0 - i, x1 + i)
-        float top = area.Y + drop + 1f;
-        int x0 = CoverAcross(area.X), x1 = CoverAcross(area.X + area.Width);
-        int y0 = CoverDown(top), y1 = CoverDown(top + area.Height);
-        float left = area.X - x0, right = x1 - (area.X + area.Width);
-        float upper = top - y0, lower = y1 - (top + area.Height);
+        float leftEdge = Snap(area.X), rightEdge = Snap(area.X + area.Width);
+        float topEdge = Snap(area.Y + drop + 1f), bottomEdge = Snap(area.Y + drop + 1f + area.Height);
+        int x0 = CoverAcross(leftEdge), x1 = CoverAcross(rightEdge);
+        int y0 = CoverDown(topEdge), y1 = CoverDown(bottomEdge);
+        float left = leftEdge - x0, right = x1 - rightEdge;
+        float upper = topEdge - y0, lower = y1 - bottomEdge;
         var tl = new CornerKey(radius, grow, left, upper, false, true);
         var tr = new CornerKey(radius, grow, right, upper, true, true);
         var bl = new CornerKey(radius, grow, left, lower, false, false);
@@ -118,7 +119,7 @@ internal sealed class PanelShadows : IDisposable
 
         // what an opaque panel hides: its rows in the columns between its corners, and down its
         // sides to where its lower corners begin (a pixel kept in hand for the rounding)
-        int hiddenBelow = opaque ? CoverDown(area.Y + area.Height) : int.MinValue;
+        int hiddenBelow = opaque ? CoverDown(Snap(area.Y + area.Height)) : int.MinValue;
         int sideHiddenBelow = opaque ? (int)MathF.Floor(area.Y + area.Height - radius) - 1 : int.MinValue;
 
         Rlgl.SetTexture(_atlas.Id);
@@ -165,6 +166,9 @@ internal sealed class PanelShadows : IDisposable
             Raylib.DrawRectangleRounded(soft, roundness, ArcSegments, colour);
         }
     }
+
+    // the rasteriser places corners on a grid of 1/256 pixel
+    private static float Snap(float position) => MathF.Round(position * 256f) / 256f;
 
     // the first column whose centre lies on or right of an edge: a centre on a left edge is drawn, on a right edge not
     private static int CoverAcross(float edge) => (int)MathF.Ceiling(edge - 0.5f);
