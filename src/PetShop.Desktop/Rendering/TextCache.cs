@@ -9,13 +9,16 @@ namespace PetShop.Desktop.Rendering;
 /// when the owner's version changes, so unchanged texts cost raylib no string conversion per frame
 internal sealed unsafe class TextCache
 {
-    // entries not drawn for this many frames are dropped
+    // entries not drawn for this many frames are dropped, and kept with their buffers for the texts
+    // shown next (a popup opened again, a label back over the floor), so those allocate nothing
     private const int StaleFrames = 600;
 
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<UiText, LaidOutText> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> _staleLayouts = [];
     private readonly List<object> _stale = [];
+    private readonly Stack<Entry> _spareEntries = new();
+    private readonly Stack<LaidOutText> _spareLayouts = new();
     private int _frame;
 
     public int Count => _entries.Count + _layouts.Count;
@@ -33,7 +36,10 @@ internal sealed unsafe class TextCache
                 _stale.Add(owner);
         }
         foreach (var owner in _stale)
-            _entries.Remove(owner);
+        {
+            if (_entries.Remove(owner, out var entry))
+                _spareEntries.Push(entry);
+        }
         _stale.Clear();
         foreach (var (owner, laid) in _layouts)
         {
@@ -41,7 +47,10 @@ internal sealed unsafe class TextCache
                 _staleLayouts.Add(owner);
         }
         foreach (var owner in _staleLayouts)
-            _layouts.Remove(owner);
+        {
+            if (_layouts.Remove(owner, out var laid))
+                _spareLayouts.Push(laid);
+        }
         _staleLayouts.Clear();
     }
 
@@ -57,7 +66,9 @@ internal sealed unsafe class TextCache
     {
         if (!_layouts.TryGetValue(text, out var laid))
         {
-            laid = new LaidOutText();
+            laid = _spareLayouts.Count > 0 ? _spareLayouts.Pop() : new LaidOutText();
+            // laid out for another text: made anew, into its buffers
+            laid.Version = -1;
             _layouts.Add(text, laid);
         }
         laid.LastFrame = _frame;
@@ -96,11 +107,13 @@ internal sealed unsafe class TextCache
     {
         if (!_entries.TryGetValue(owner, out var entry))
         {
-            entry = new Entry();
+            entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
+            // encoded for another owner: encoded anew, into its buffer
+            entry.FontId = 0;
             _entries.Add(owner, entry);
         }
         entry.LastFrame = _frame;
-        if (entry.Bytes is not null && entry.Version == version && entry.FontId == font.Texture.Id)
+        if (entry.Bytes is not null && entry.Version == version && entry.FontId == font.Texture.Id && entry.FontId != 0)
             return entry;
 
         entry.Version = version;
