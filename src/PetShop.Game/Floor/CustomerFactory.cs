@@ -14,4 +14,7 @@ public sealed class CustomerFactory
 
     /// room for count customers of this model at once
     public void Reserve(int count) => _pool.Reserve(count);
+
+    /// every body made so far, out or free
+    public IReadOnlyList<CustomerView> Bodies => _pool.Bodies;
 }

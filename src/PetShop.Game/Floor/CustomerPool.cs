@@ -32,6 +32,9 @@ public sealed class CustomerPool
 
     public int Count => _views.Count;
 
+    /// every body made so far, out or free
+    public IReadOnlyList<CustomerView> Bodies => _views;
+
     /// makes bodies until the pool holds count: as many as customers can be on the floor, so however
     /// the looks fall, a customer never waits on a new body (nor does the game allocate one mid-play)
     public void Reserve(int count)

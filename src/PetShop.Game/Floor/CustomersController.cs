@@ -91,6 +91,11 @@ public sealed class CustomersController : IActivatable, IDisposable
         foreach (var factory in _customerFactories)
         {
             factory.Reserve(count);
+            // each body's machine too: the first visit in it starts it afresh, as every later one does
+            foreach (var view in factory.Bodies)
+            {
+                view.Machine ??= NewMachine(view, isVip: false);
+            }
         }
 
         _aviariesController.ReserveSoldPets(count);
@@ -138,11 +143,7 @@ public sealed class CustomersController : IActivatable, IDisposable
         }
         else
         {
-            customer = new CustomerStateMachine(view, _travelatorNavigator, _aviariesController, _standsController,
-                _cashiersController, _shopNavigator, isVip)
-            {
-                Controller = this,
-            };
+            customer = NewMachine(view, isVip);
             view.Machine = customer;
         }
 
@@ -154,6 +155,12 @@ public sealed class CustomersController : IActivatable, IDisposable
         customer.Enter<SpawnState, CustomerSpawnInfo>(spawnInfo);
         return customer;
     }
+
+    private CustomerStateMachine NewMachine(CustomerView view, bool isVip) =>
+        new(view, _travelatorNavigator, _aviariesController, _standsController, _cashiersController, _shopNavigator, isVip)
+        {
+            Controller = this,
+        };
 
     internal void Despawned(CustomerStateMachine customer) => DespawnCustomer(customer);
 
