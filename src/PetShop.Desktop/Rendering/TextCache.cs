@@ -15,10 +15,11 @@ internal sealed unsafe class TextCache
 
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<UiText, LaidOutText> _layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<UiText> _staleLayouts = [];
-    private readonly List<object> _stale = [];
-    private readonly Stack<Entry> _spareEntries = new();
-    private readonly Stack<LaidOutText> _spareLayouts = new();
+    // room for the texts of a few screens going unseen at once
+    private readonly List<UiText> _staleLayouts = new(256);
+    private readonly List<object> _stale = new(256);
+    private readonly Stack<Entry> _spareEntries = new(256);
+    private readonly Stack<LaidOutText> _spareLayouts = new(256);
     private int _frame;
 
     public int Count => _entries.Count + _layouts.Count;
