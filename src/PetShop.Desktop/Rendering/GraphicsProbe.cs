@@ -47,7 +47,7 @@ internal static unsafe class GraphicsProbe
         }
     }
 
-    private static string Library => OperatingSystem.IsWindows() ? "opengl32.dll"
+    public static string Library => OperatingSystem.IsWindows() ? "opengl32.dll"
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1";
 

@@ -43,11 +43,12 @@ internal sealed class SceneRenderer : IDisposable
     private int _lastHeight;
 
     /// cacheStill keeps a picture of what stands still between frames (for a window without
-    /// multisampling: the copy goes straight into the window's own buffers); instanced draws the
+    /// multisampling: the copy goes straight into the window's own buffers; offScreenLayout keeps it
+    /// in the usual layout off-screen even where the window's own would work); instanced draws the
     /// moving shapes as instances, as a driver that does not take the folded shader does
-    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false, bool instanced = false)
+    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false, bool instanced = false, bool offScreenLayout = false)
     {
-        _layer = cacheStill ? new StillLayer() : null;
+        _layer = cacheStill ? new StillLayer(windowLayout: !offScreenLayout) : null;
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         SetLight(_shader);
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "toViewer");
@@ -85,6 +86,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// the times the kept picture of what stands still was drawn
     public int LayerRenders => _layer?.Renders ?? 0;
+
+    /// true while the kept picture is in the window's own layout
+    public bool LayerInWindowLayout => _layer?.WindowLayout ?? false;
 
     /// draws the world; with a background the renderer clears the window itself (from its cached
     /// picture of what stands still, when it keeps one)
@@ -168,11 +172,13 @@ internal sealed class SceneRenderer : IDisposable
             End();
             _layer.EndRender(width, height);
         }
-        _layer.CopyToScreen();
-        DrawCalls++;
-        if (_layer.Works)
+        if (_layer.CopyToScreen())
+        {
+            DrawCalls++;
             return true;
-        // the copy did not take: this frame and every one after draw the still meshes directly
+        }
+        // the copy did not take: this frame draws the still meshes directly (and every one after,
+        // once no way of keeping the picture works)
         Raylib.ClearBackground(sky);
         return false;
     }

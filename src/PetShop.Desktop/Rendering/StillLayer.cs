@@ -6,7 +6,16 @@ namespace PetShop.Desktop.Rendering;
 /// an off-screen picture, colour and depth, of what stands still: drawn only when the still set,
 /// the camera or the window's size changed, and copied over the window at the start of every frame,
 /// so a software rasteriser draws the floor, walls and stalls once instead of every frame. what
-/// moves is drawn on top against the copied depth, so it still hides behind a counter
+/// moves is drawn on top against the copied depth, so it still hides behind a counter.
+///
+/// the picture is kept in the window's own layout when the driver allows: the still shapes are drawn
+/// straight into the window, and its colour and depth are copied into the picture with their rows
+/// turned over, so the picture's memory holds the rows in the window's order. copying back is then a
+/// plain copy of memory: the depth (with the stencil beside it in one buffer) by a framebuffer blit,
+/// the colour by a textured rectangle that maps each texel to its own pixel, which a software
+/// rasteriser copies tile by tile on all its threads. no clear is needed, as both cover the window.
+/// where that fails, the picture is drawn off-screen and copied by one pass that writes colour and
+/// depth from textures
 internal sealed class StillLayer : IDisposable
 {
     private const string CopyVertex = """
@@ -20,8 +29,8 @@ internal sealed class StillLayer : IDisposable
         """;
 
     // one pass writes the colour and the depth of each pixel, read straight at its own position: on a
-    // software rasteriser this costs less than half a framebuffer blit, which copies colour and depth
-    // in two passes (and a blit straight into the window's layout converts its depth)
+    // software rasteriser this costs less than half a framebuffer blit of a picture in the usual
+    // layout, which copies colour and depth in two passes (and converts the depth)
     private const string CopyFragment = """
         #version 330
         uniform sampler2D stillColor;
@@ -35,16 +44,36 @@ internal sealed class StillLayer : IDisposable
         }
         """;
 
+    // nothing but the texel under the pixel, unfiltered: the shape of shader a software rasteriser
+    // recognises as a copy
+    private const string ColorCopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     private const PixelFormat DepthFormat = (PixelFormat)19;
 
     private RenderTexture2D _target;
     private Shader _copy;
     private int _colorLoc;
     private int _depthLoc;
+    private Shader _colorCopy;
     private int _version = -1;
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private bool _checked;
+    // the picture is kept in the window's layout (false once that failed: then off-screen)
+    private bool _windowLayout;
+    // the picture was drawn into the window this frame, so the window already shows it
+    private bool _inWindow;
+
+    public StillLayer(bool windowLayout = true) => _windowLayout = windowLayout;
 
     /// the times the picture was drawn
     public int Renders { get; private set; }
@@ -52,45 +81,125 @@ internal sealed class StillLayer : IDisposable
     /// false once the driver could not make or copy the picture; the scene is then drawn directly
     public bool Works { get; private set; } = true;
 
+    /// true while the picture is kept in the window's own layout (otherwise off-screen, in the usual one)
+    public bool WindowLayout => _windowLayout;
+
     /// true when the picture does not show this still set from this camera at this size
     public bool Stale(int version, in Matrix4x4 view, in Matrix4x4 projection, int width, int height) =>
         _target.Id == 0 || version != _version || view != _view || projection != _projection
         || width != _target.Texture.Width || height != _target.Texture.Height;
 
-    /// makes the picture the target, cleared to the background: draw the still meshes, then <see cref="EndRender"/>
+    /// makes the picture the target, cleared to the background: draw the still meshes, then
+    /// <see cref="EndRender"/>. in the window's layout the target is the window itself
     public void BeginRender(int version, in Matrix4x4 view, in Matrix4x4 projection, int width, int height, Color background)
     {
         Rlgl.DrawRenderBatchActive();
         if (_target.Id == 0 || width != _target.Texture.Width || height != _target.Texture.Height)
         {
             Unload();
-            _target = LoadTarget(width, height);
+            _target = _windowLayout ? LoadWindowTarget(width, height) : LoadTarget(width, height);
             _checked = false;
         }
         _version = version;
         _view = view;
         _projection = projection;
         Renders++;
-        Rlgl.EnableFramebuffer(_target.Id);
-        Rlgl.Viewport(0, 0, width, height);
+        if (!_windowLayout)
+        {
+            Rlgl.EnableFramebuffer(_target.Id);
+            Rlgl.Viewport(0, 0, width, height);
+        }
         Rlgl.ClearColor(background.R, background.G, background.B, background.A);
         Rlgl.ClearScreenBuffers();
     }
 
-    /// back to the window
+    /// back to the window; in the window's layout, the window's colour and depth go into the picture
     public void EndRender(int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        if (!_windowLayout)
+        {
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+            return;
+        }
+        if (!_checked)
+            GraphicsProbe.TakeError();
+        int width = _target.Texture.Width;
+        int height = _target.Texture.Height;
+        Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlCalls.DrawFramebuffer, _target.Id);
+        GlCalls.Blit(0, 0, width, height, 0, height, width, 0, GlCalls.ColorBufferBit | GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
+        Rlgl.BindFramebuffer(GlCalls.BothFramebuffers, 0);
+        _inWindow = true;
+        if (!_checked && GraphicsProbe.TakeError() != 0)
+            LeaveWindowLayout();
     }
 
-    /// writes the picture's colour and depth over the whole window, in place of clearing it
-    public void CopyToScreen()
+    /// writes the picture's colour and depth over the whole window, in place of clearing it; false
+    /// when this frame's copy did not take (the caller then clears and draws the still meshes itself)
+    public bool CopyToScreen()
     {
+        if (_inWindow)
+        {
+            _inWindow = false;
+            return true;
+        }
         Rlgl.DrawRenderBatchActive();
         if (!_checked)
             GraphicsProbe.TakeError();
+        bool copied = _windowLayout ? CopyWindowLayout() : CopyUsualLayout();
+        if (_checked)
+            return copied;
+        _checked = true;
+        if (GraphicsProbe.TakeError() == 0 && copied)
+            return true;
+        if (_windowLayout)
+            LeaveWindowLayout();
+        else
+            Works = false;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        if (_copy.Id != 0)
+            Raylib.UnloadShader(_copy);
+        if (_colorCopy.Id != 0)
+            Raylib.UnloadShader(_colorCopy);
+        _copy = default;
+        _colorCopy = default;
+    }
+
+    private bool CopyWindowLayout()
+    {
+        if (_colorCopy.Id == 0)
+            _colorCopy = Raylib.LoadShaderFromMemory(null, ColorCopyFragment);
+        if (_colorCopy.Id == Rlgl.GetShaderIdDefault())
+            return false;
+        int width = _target.Texture.Width;
+        int height = _target.Texture.Height;
+        // the picture's rows lie in the window's order, so turning them over in the blit's terms
+        // makes it a straight copy
+        Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlCalls.DrawFramebuffer, 0);
+        GlCalls.Blit(0, height, width, 0, 0, 0, width, height, GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
+        Rlgl.BindFramebuffer(GlCalls.BothFramebuffers, 0);
+        // the colour: the picture's first row is the window's top row, as a texture's first row is
+        // the top of a rectangle drawn with it; no blending and no depth test, so every pixel is a copy
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Raylib.BeginShaderMode(_colorCopy);
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        return true;
+    }
+
+    private bool CopyUsualLayout()
+    {
         if (_copy.Id == 0)
         {
             _copy = Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
@@ -108,37 +217,23 @@ internal sealed class StillLayer : IDisposable
         Raylib.EndShaderMode();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
-        if (!_checked)
-        {
-            _checked = true;
-            Works = _copy.Id != Rlgl.GetShaderIdDefault() && GraphicsProbe.TakeError() == 0;
-        }
+        return _copy.Id != Rlgl.GetShaderIdDefault();
     }
 
-    public void Dispose()
+    // the picture in the window's layout could not be made or copied: from now on it is drawn
+    // off-screen; the next frame that settles draws it again (a window the still shapes were just
+    // drawn into still shows them this frame)
+    private void LeaveWindowLayout()
     {
+        _windowLayout = false;
         Unload();
-        if (_copy.Id != 0)
-            Raylib.UnloadShader(_copy);
-        _copy = default;
     }
 
     // colour and depth both as textures, so the copy can read them
     private RenderTexture2D LoadTarget(int width, int height)
     {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer(), Texture = LoadColor(width, height) };
         Rlgl.EnableFramebuffer(target.Id);
-        unsafe
-        {
-            target.Texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
         target.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(width, height, false), Width = width, Height = height, Mipmaps = 1, Format = DepthFormat };
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -146,6 +241,37 @@ internal sealed class StillLayer : IDisposable
             Works = false;
         Rlgl.DisableFramebuffer();
         return target;
+    }
+
+    // the window's depth and stencil share one buffer of 24 and 8 bits: a blit copies depth only
+    // between buffers of one format, so the picture keeps the same
+    private RenderTexture2D LoadWindowTarget(int width, int height)
+    {
+        uint depth = GlCalls.Available ? GlCalls.DepthStencilTexture(width, height) : 0;
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer(), Texture = LoadColor(width, height) };
+        target.Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = DepthFormat };
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (depth != 0)
+        {
+            Rlgl.FramebufferAttach(target.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            Rlgl.FramebufferAttach(target.Id, depth, FramebufferAttachType.Stencil, FramebufferAttachTextureType.Texture2D, 0);
+        }
+        bool complete = depth != 0 && Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete)
+            return target;
+        _windowLayout = false;
+        Raylib.UnloadRenderTexture(target);
+        return LoadTarget(width, height);
+    }
+
+    private static unsafe Texture2D LoadColor(int width, int height)
+    {
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.TextureParameters(id, GlCalls.MinFilter, GlCalls.Nearest);
+        Rlgl.TextureParameters(id, GlCalls.MagFilter, GlCalls.Nearest);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private void Unload()

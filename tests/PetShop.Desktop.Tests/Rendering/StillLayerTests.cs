@@ -16,8 +16,12 @@ public class StillLayerTests
     private readonly DrawList _list = new();
     private readonly OrthographicCamera _camera = new() { Position = new Vector3(0f, 10f, -10f), Pitch = 45f, OrthographicSize = 4f };
 
-    [Fact]
-    public void the_kept_picture_of_what_stands_still_shows_the_same_as_drawing_it_all_while_the_camera_pans_the_shop_changes_and_the_window_resizes()
+    // kept in the window's own layout (copied back as memory), and off-screen in the usual one
+    // (copied by a shader), where the driver cannot do the first
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_kept_picture_of_what_stands_still_shows_the_same_as_drawing_it_all_while_the_camera_pans_the_shop_changes_and_the_window_resizes(bool offScreen)
     {
         // a floor and a counter stand still; a ball rolls along behind the counter and out from it
         Add("Floor", ShapeKind.Box, new Vector3(0f, -0.1f, 0f), new Vector3(8f, 0.2f, 8f), new Color4(0.9f, 0.8f, 0.7f));
@@ -29,12 +33,13 @@ public class StillLayerTests
         Raylib.InitWindow(320, 240, "still layer");
         var differences = new List<string>();
         int renders;
+        bool windowLayout;
         try
         {
             Assert.True(Raylib.IsWindowReady());
             using var fonts = new FontLibrary();
             var texts = new TextCache();
-            using var layered = new SceneRenderer(fonts, texts, cacheStill: true);
+            using var layered = new SceneRenderer(fonts, texts, cacheStill: true, offScreenLayout: offScreen);
             using var direct = new SceneRenderer(fonts, texts);
 
             void Frame(string moment)
@@ -68,6 +73,7 @@ public class StillLayerTests
             for (int i = 0; i < 4; i++)
                 Frame($"resized {i}");
             renders = layered.LayerRenders;
+            windowLayout = layered.LayerInWindowLayout;
         }
         finally
         {
@@ -75,6 +81,7 @@ public class StillLayerTests
         }
 
         Assert.Empty(differences);
+        Assert.Equal(!offScreen, windowLayout);
         // drawn again once after the first frames, the pan, the purchase and the resize: kept otherwise
         Assert.InRange(renders, 3, 6);
     }
