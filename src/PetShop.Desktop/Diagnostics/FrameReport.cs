@@ -104,6 +104,9 @@ internal sealed class FrameReport
                 _lastCounted = false;
                 if (game.MainScene is not { ActivatablesController.IsActivated: true })
                     return ReportFrame.Game;
+                // the buffer that sweeps the caches is made before anything is measured (a block this
+                // large may start a collection)
+                _sweep ??= new byte[SweepBytes];
                 // the customers arrive: fast-forward without drawing
                 RunWithoutDrawing(engine, SettleSeconds);
                 StartRounds(Stage.Opening);
