@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using PetShop.Desktop.Rendering;
 
 namespace PetShop.Benchmarks;
 
-// "-- cold-step [frames] [--settle S]": what one late-game step costs when it starts with cold caches,
-// as it does in the window, where the renderer's threads run on every core between two steps, without
-// a window: frame by frame in turn, a step right after the last (warm), one after sweeping a buffer
-// far larger than the caches (evicted), and one after that sweep on another core (evicted and moved:
-// the window's main thread wakes on another core after most presents). the shop is seeded, so two
-// builds that play the same step the same frames
+// "-- cold-step [frames] [--settle S] [--draw]": what one late-game step costs when it starts with cold
+// caches, as it does in the window, where the renderer's threads run on every core between two steps,
+// without a window: frame by frame in turn, a step right after the last (warm), one after sweeping a
+// buffer far larger than the caches (evicted), and one after that sweep on another core (evicted and
+// moved: the window's main thread wakes on another core after most presents). with --draw each step
+// is followed by the draw list's build, as in the window (what the build reads, the next step's
+// changes must make dirty again). the shop is seeded, so two builds that play the same step the same frames
 public static partial class ColdStep
 {
     private const int SweepBytes = 96 << 20;
@@ -18,8 +20,12 @@ public static partial class ColdStep
         int frames = args.Length > 1 && int.TryParse(args[1], out var given) ? given : 1800;
         int at = Array.IndexOf(args, "--settle");
         double settle = at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 90;
+        bool draw = args.Contains("--draw");
         using var shop = MeasuredShop.Start(lateGame: true, settle);
         var host = shop.Host;
+        var engine = shop.Engine;
+        var list = new DrawList();
+        var builder = new DrawListBuilder();
         var sweep = new byte[SweepBytes];
         var cpus = AllowedCpus();
         string[] modes = ["warm", "evicted", "evicted and moved"];
@@ -35,11 +41,19 @@ public static partial class ColdStep
             long start = Stopwatch.GetTimestamp();
             host.Step();
             times[mode].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (draw)
+            {
+                var camera = engine.MainCamera!;
+                list.Clear();
+                var context = new DrawContext((float)engine.Loop.Time, camera.Rotation, DrawView.Of(camera));
+                builder.Build(engine.Scenes.ActiveScene.Root, list, context);
+                builder.Build(engine.Scenes.PersistentScene.Root, list, context);
+            }
         }
         if (OperatingSystem.IsLinux())
             PinTo(cpus);
 
-        Console.WriteLine($"late-game step over {frames / modes.Length} frames each, ms: mean, median, 90th percentile");
+        Console.WriteLine($"late-game step over {frames / modes.Length} frames each{(draw ? ", each after the draw list's build" : "")}, ms: mean, median, 90th percentile");
         for (int m = 0; m < modes.Length; m++)
         {
             var sorted = times[m].Order().ToList();
