@@ -113,6 +113,7 @@ public sealed partial class SceneObject
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        LeaveParentList();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -153,6 +154,7 @@ public sealed partial class SceneObject
             NotifyActive(this, false);
         }
 
+        LeaveParentList();
         _parent?._children.Remove(this);
         _parent = null;
         _rotationValid = true;

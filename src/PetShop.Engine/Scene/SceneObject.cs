@@ -30,9 +30,15 @@ public sealed partial class SceneObject
     // seldom turn, so this outlives the world matrix (a kept child rotation implies a kept parent one)
     private Quaternion _rotation;
     private bool _rotationValid;
-    // set when a child keeps a world matrix or rotation of its own: only then must a change here
-    // visit the children (a walker's parts are seldom read on their own, so mostly it need not)
-    private bool _childMatrixKept;
+    // the children that keep a world matrix of their own, linked as each builds one: a change here
+    // must make exactly those dirty (a child without one has no kept descendant either), so a walker
+    // whose figure alone is read each frame visits that one child, not its bubble, effects and marks.
+    // the links live in the children, so listing allocates nothing
+    private SceneObject? _firstKept;
+    private SceneObject? _nextKept;
+    private SceneObject? _previousKept;
+    // the parent whose list holds this object, while one does
+    private SceneObject? _listedIn;
     // the local matrix without its translation, kept while rotation and scale stay: a walker moves
     // every frame and turns seldom
     private Matrix4x4 _localBasis;
@@ -288,7 +294,10 @@ public sealed partial class SceneObject
         else
         {
             _worldMatrix = local * _parent.WorldMatrix;
-            _parent._childMatrixKept = true;
+            if (_listedIn != _parent)
+            {
+                ListWithParent();
+            }
         }
 
         _worldDirty = false;
@@ -328,15 +337,57 @@ public sealed partial class SceneObject
         _worldDirty = true;
         _inverseValid = false;
         ChangeCount++;
-        if (!_childMatrixKept)
+        var child = _firstKept;
+        _firstKept = null;
+        while (child is not null)
+        {
+            var next = child._nextKept;
+            child._nextKept = null;
+            child._previousKept = null;
+            child._listedIn = null;
+            child.MarkWorldDirty();
+            child = next;
+        }
+    }
+
+    private void ListWithParent()
+    {
+        LeaveParentList();
+        var parent = _parent!;
+        _nextKept = parent._firstKept;
+        if (_nextKept is not null)
+        {
+            _nextKept._previousKept = this;
+        }
+
+        parent._firstKept = this;
+        _listedIn = parent;
+    }
+
+    // called before the object leaves its parent: a list is only ever of the parent's own children
+    private void LeaveParentList()
+    {
+        if (_listedIn is not { } parent)
         {
             return;
         }
 
-        _childMatrixKept = false;
-        for (var i = 0; i < _children.Count; i++)
+        if (_previousKept is not null)
         {
-            _children[i].MarkWorldDirty();
+            _previousKept._nextKept = _nextKept;
         }
+        else
+        {
+            parent._firstKept = _nextKept;
+        }
+
+        if (_nextKept is not null)
+        {
+            _nextKept._previousKept = _previousKept;
+        }
+
+        _nextKept = null;
+        _previousKept = null;
+        _listedIn = null;
     }
 }

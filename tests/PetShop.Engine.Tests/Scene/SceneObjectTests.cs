@@ -240,6 +240,59 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void a_kept_world_matrix_follows_its_parents_through_moves_away_and_back_and_counts_every_change()
+    {
+        // the host redraws what is kept only when its change count moved: every change of a kept
+        // world matrix must move it
+        var first = new SceneObject("first") { LocalPosition = new Vector3(1, 0, 0) };
+        var second = new SceneObject("second") { LocalPosition = new Vector3(0, 0, 5) };
+        var child = new SceneObject("child", first) { LocalPosition = new Vector3(0, 1, 0) };
+        var leaf = new SceneObject("leaf", child) { LocalPosition = new Vector3(2, 0, 0) };
+        _ = new SceneObject("never read", first);
+        // siblings kept beside the child, read before and after it in turn
+        var before = new SceneObject("before", first) { LocalPosition = new Vector3(0, 0, 1) };
+        var after = new SceneObject("after", first) { LocalPosition = new Vector3(0, 0, -1) };
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("the first parent moves", () => first.LocalPosition = new Vector3(2, 0, 0)),
+            ("the child goes under the second and back, the first standing", () =>
+            {
+                child.SetParent(second);
+                _ = leaf.WorldMatrix;
+                child.SetParent(first);
+            }),
+            ("the first parent moves again", () => first.LocalPosition = new Vector3(3, 0, 0)),
+            ("the child goes under the second", () => child.SetParent(second)),
+            ("the first parent moves while the child is away", () => first.LocalPosition = new Vector3(4, 0, 0)),
+            ("the second parent turns", () => second.LocalEulerAngles = new Vector3(0, 90, 0)),
+            ("the child comes back", () => child.SetParent(first)),
+            ("the first parent turns", () => first.LocalEulerAngles = new Vector3(0, 45, 0)),
+            ("the second parent moves, the child not under it", () => second.LocalPosition = Vector3.Zero),
+            ("the child goes away, the first parent moves, the child comes back, nothing read between", () =>
+            {
+                child.SetParent(second);
+                first.LocalPosition = new Vector3(6, 0, 0);
+                child.SetParent(first);
+            }),
+            ("the first parent moves at last", () => first.LocalPosition = new Vector3(-1, 0, 0)),
+        };
+        var turn = 0;
+        foreach (var (what, change) in changes)
+        {
+            SceneObject[] kept = turn++ % 2 == 0 ? [before, after, leaf] : [before, leaf, after];
+            var matrices = kept.Select(k => k.WorldMatrix).ToArray();
+            var counts = kept.Select(k => k.ChangeCount).ToArray();
+            change();
+            for (var i = 0; i < kept.Length; i++)
+            {
+                Assert.True(MatrixAfresh(kept[i]) == kept[i].WorldMatrix, $"{kept[i].Name}'s matrix after {what}");
+                Assert.True(matrices[i] == kept[i].WorldMatrix || counts[i] != kept[i].ChangeCount, $"{kept[i].Name}'s change count after {what}");
+            }
+        }
+    }
+
+    [Fact]
     public void a_world_position_set_under_a_moved_parent_lands_there()
     {
         var parent = new SceneObject("parent") { LocalPosition = new Vector3(1, 0, 0) };
