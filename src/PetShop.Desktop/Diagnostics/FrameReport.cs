@@ -48,6 +48,7 @@ internal sealed class FrameReport
     private int _framesInStage;
     private long _lastTimestamp;
     private long _lastAllocated;
+    private long _lastCpu;
     private ReportFrame _lastKind = ReportFrame.Done;
     private bool _lastCounted;
     private double _lastStepMs;
@@ -83,9 +84,11 @@ internal sealed class FrameReport
     {
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long cpu = ProcessCpu.Nanoseconds();
         Pieces.Mark(FramePiece.Input);
         if (_lastCounted && _block is not null)
-            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, _lastHostMs, allocated - _lastAllocated, Pieces);
+            _block.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, _lastStepMs, _lastHostMs, allocated - _lastAllocated, Pieces, (cpu - _lastCpu) / 1e6);
+        _lastCpu = cpu;
 
         var kind = Decide(game, engine);
         _framesInStage++;
@@ -254,7 +257,8 @@ internal sealed class FrameReport
             var ratios = bare.Zip(game, (b, g) => g.MeanMs / b.MeanMs).ToList();
             Console.WriteLine($"  {view,-8} view: bare window {string.Join(" ", bare.Select(b => b.MeanMs.ToString("0.00")))}, "
                 + $"game {string.Join(" ", game.Select(g => g.MeanMs.ToString("0.00")))}; "
-                + $"ratio {ratios.Min():0.00} to {ratios.Max():0.00} (overall {game.Average(g => g.MeanMs) / bare.Average(b => b.MeanMs):0.00})");
+                + $"ratio {ratios.Min():0.00} to {ratios.Max():0.00} (overall {game.Average(g => g.MeanMs) / bare.Average(b => b.MeanMs):0.00})"
+                + (ProcessCpu.Known ? $"; cpu of all threads {bare.Average(b => b.MeanCpuMs):0.0} and {game.Average(g => g.MeanCpuMs):0.0} ms a frame" : ""));
             // the step and the allocations are those of a shop at rest
             foreach (var g in view == "panning" ? [] : game)
             {
@@ -303,13 +307,17 @@ internal sealed class FrameReport
         private double _ms;
         private double _stepMs;
         private double _hostMs;
+        private double _cpuMs;
 
         public double MeanMs => _ms / Math.Max(1, Frames);
         public double MeanStepMs => _stepMs / Math.Max(1, Frames);
         public double MeanHostMs => _hostMs / Math.Max(1, Frames);
 
-        public void Add(double ms, double stepMs, double hostMs, long bytes, FramePieces pieces)
+        public double MeanCpuMs => _cpuMs / Math.Max(1, Frames);
+
+        public void Add(double ms, double stepMs, double hostMs, long bytes, FramePieces pieces, double cpuMs)
         {
+            _cpuMs += cpuMs;
             Pieces.Add(pieces);
             Frames++;
             _ms += ms;
@@ -319,5 +327,38 @@ internal sealed class FrameReport
             AllocatingFrames += bytes > 0 ? 1 : 0;
             LargestBytes = Math.Max(LargestBytes, bytes);
         }
+    }
+}
+
+/// the processor time of the whole process, every thread's (a software rasteriser draws on many):
+/// on a shared machine it tells a frame's work apart from the time it waited for a core
+internal static partial class ProcessCpu
+{
+    private const int ProcessCpuClock = 2;
+
+    public static bool Known { get; } = OperatingSystem.IsLinux() && Nanoseconds() > 0;
+
+    public static long Nanoseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        try
+        {
+            return ClockGetTime(ProcessCpuClock, out var time) == 0 ? (time.Seconds * 1_000_000_000) + time.Nanoseconds : 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
