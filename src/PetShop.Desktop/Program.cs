@@ -76,6 +76,8 @@ public static class Program
             DataFolder = dataDir,
             LoggerFactory = loggerFactory,
             ScreenSize = new(options.Width, options.Height),
+            // the frame report plays the same run every time, so its last frame can be compared between builds
+            RandomSeed = options.FrameReport ? 1 : null,
         });
         using var game = new PetShopGame(engine, options.Sandbox);
         var script = steps is null ? null
