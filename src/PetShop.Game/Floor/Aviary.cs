@@ -81,7 +81,7 @@ public sealed class Aviary : CustomerServicePlace, IDisposable
     public int GetMinQueueCustomersCount() => GetShortestQueue(_customerQueues).Count;
 
     /// every customer on the floor may leave with a pet of the same breed: each breed the pen sells
-    /// keeps a body for each of them, besides the pen's own, so a sale never makes one
+    /// may have that many bodies out besides the pen's own (its spawner keeps a few of them ready)
     public void ReserveSoldPets(int customers)
     {
         _soldPetRoom = customers;

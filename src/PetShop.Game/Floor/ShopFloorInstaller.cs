@@ -236,5 +236,6 @@ public sealed class ShopFloorInstaller : IDisposable
         CashiersController?.Dispose();
         StandsController?.Dispose();
         AviariesController?.Dispose();
+        PetSpawnersController?.Dispose();
     }
 }

@@ -183,7 +183,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void a_shop_makes_its_sold_pets_bodies_ahead_for_every_customer_and_hands_each_out_as_if_new_sale_after_sale()
+    public void a_shop_makes_its_sold_pets_bodies_a_few_a_frame_after_it_opens_for_every_customer_and_hands_each_out_as_if_new_sale_after_sale()
     {
         using var bed = new FloorTestBed(state =>
         {
@@ -194,11 +194,18 @@ public class BodyTests
         bed.Activate();
         var spawner = bed.Floor.PetSpawnersController.GetSpawner(PetType.Cat);
         int customers = bed.Project.Proxies.Customers.GetCustomersCount();
-        // the pen holds one cat of each breed, and every customer may carry off either
-        Assert.Equal([1 + customers, 1 + customers], new[] { spawner.Made(0), spawner.Made(1) });
-
+        int[] Made() => [spawner.Made(0), spawner.Made(1)];
         var pets = bed.Shop.Pets;
         var rest = pets.Children[0].LocalRotation;
+        // the opening makes only the pen's cats, one of each breed; the rest come a few a frame, the
+        // breeds in turn, until every customer may carry off either
+        Assert.Equal([1, 1], Made());
+        bed.Host.Step();
+        Assert.Equal([1 + (BodyMaker.PerFrame / 2), 1 + (BodyMaker.PerFrame / 2)], Made());
+        for (int frame = 1; frame < customers; frame++)
+            bed.Host.Step();
+        Assert.Equal([1 + customers, 1 + customers], Made());
+
         int strolling = pets.Children.Count;
         var handedOut = new List<PetShop.Engine.Scene.SceneObject>();
         var last = pets.Children[^1];
@@ -214,6 +221,6 @@ public class BodyTests
         }
 
         Assert.True(handedOut.Distinct().Count() < handedOut.Count, "bodies came back for later sales");
-        Assert.Equal([1 + customers, 1 + customers], new[] { spawner.Made(0), spawner.Made(1) });
+        Assert.Equal([1 + customers, 1 + customers], Made());
     }
 }
