@@ -164,6 +164,11 @@ internal sealed class DrawListBuilder
             kept = _spare.Count > 0 ? _spare.Pop() : new KeptShapes();
             kept.Visual = null;
         }
+        // a visual that lists nothing now (an effect at rest) is not placed and its matrix is not
+        // read, so a walker carrying one need not make that matrix dirty again at every step; what
+        // was kept for it stays until it shows, and is redone then if the object moved meanwhile
+        if (DrawsNothing(visual))
+            return;
         // a shape's own values: looked at only when some shape somewhere changed since
         bool shapesChanged = false;
         if (kept.ShapeChanges != Shape.ThreadChangeCount)
@@ -209,6 +214,10 @@ internal sealed class DrawListBuilder
         list.AddPlaced(node, kept.Placed.Span, kept.Culled, kept.Stamp);
         AddExtras(visual, kept.Origin, kept.ShadowRadius, list, context);
     }
+
+    // what the visual lists is nothing at all: no shapes, shadow, text or effect under way
+    private static bool DrawsNothing(Visual visual) =>
+        visual.Shapes.Count == 0 && !visual.CastsShadow && visual.Label is not { Text.Length: > 0 } && visual.Effect is not { Playing: true };
 
     private static void AddExtras(Visual visual, Vector3 origin, float shadowRadius, DrawList list, in DrawContext context)
     {

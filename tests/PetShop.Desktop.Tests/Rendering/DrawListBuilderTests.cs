@@ -110,6 +110,46 @@ public class DrawListBuilderTests
         Assert.Equal(drawn, list.ItemCount > 0);
     }
 
+    [Fact]
+    public void an_effect_at_rest_on_a_walker_that_moved_meanwhile_plays_where_the_walker_is_now()
+    {
+        var root = new SceneObject("Shop");
+        var (walker, _) = Walker();
+        walker.SetParent(root);
+        var hearts = new SceneObject("Hearts", walker) { LocalPosition = new Vector3(0f, 2f, 0f) };
+        var effect = new ParticleEffect(EffectKinds.UnlockBurst) { Looping = true };
+        hearts.Visual = new Visual { Effect = effect };
+        void Play()
+        {
+            effect.Play();
+            typeof(ParticleEffect).GetProperty(nameof(ParticleEffect.StartTime))!.SetValue(effect, 10f);
+        }
+
+        var context = new DrawContext(10.2f, Quaternion.Identity);
+        var builder = new DrawListBuilder();
+        var list = new DrawList();
+        Play();
+        builder.Build(root, list, context);
+        // at rest while the walker walks on: nothing of it is listed, and nothing of it is redone
+        effect.Stop();
+        for (int i = 0; i < 5; i++)
+        {
+            walker.LocalPosition += new Vector3(1f, 0f, 0.5f);
+            list.Clear();
+            builder.Build(root, list, context);
+            Assert.Equal(0, list.EffectCount);
+        }
+
+        Play();
+        list.Clear();
+        builder.Build(root, list, context);
+        var fresh = new DrawList();
+        new DrawListBuilder().Build(root, fresh, context);
+
+        Assert.Equal(1, list.EffectCount);
+        Assert.Equal(fresh.Items.ToArray().Select(i => i.Transform), list.Items.ToArray().Select(i => i.Transform));
+    }
+
     public static TheoryData<string> Changes => new()
     {
         "the object moves", "its parent turns", "its grandparent grows", "it moves to another parent",
