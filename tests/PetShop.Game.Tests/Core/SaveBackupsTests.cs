@@ -29,9 +29,12 @@ public sealed class SaveBackupsTests : IDisposable
         WriteSave(5);
         var backups = new SaveBackups(_folder, _clock, NullLogger.Instance);
 
-        // ten days of one backup an hour, from the 1st at 8:00 to the 11th at 7:00
+        // ten days of one backup an hour, from the 1st at 8:00 to the 11th at 7:00, the game started
+        // again halfway through a day: the next session goes on from the backups it finds
         for (int hour = 0; hour < 240; hour++)
         {
+            if (hour == 125)
+                backups = new SaveBackups(_folder, _clock, NullLogger.Instance);
             Assert.NotNull(backups.BackUpCurrent());
             _clock.Advance(TimeSpan.FromHours(1));
         }

@@ -18,6 +18,11 @@ public sealed class SaveBackups
     private readonly ILogger _logger;
     // the save as last read for a backup, kept for the next hour's
     private byte[] _read = [];
+    // each kind's backups in name order (their age), read from the folder once and then kept as
+    // backups are written and dropped, so an hour's backup does not list the folder again
+    private readonly Dictionary<string, List<string>> _known = new(StringComparer.Ordinal);
+    // the day whose daily backup is on disk: the hours after the first of a day look no further
+    private DateOnly _dailyDone;
 
     public SaveBackups(string dataFolder, TimeProvider clock, ILogger logger)
     {
@@ -62,11 +67,22 @@ public sealed class SaveBackups
         try
         {
             Directory.CreateDirectory(Folder);
-            var path = Path.Join(Folder, $"{kind}-{now.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}{Extension}");
+            var path = string.Create(CultureInfo.InvariantCulture, $"{Folder}{Path.DirectorySeparatorChar}{kind}-{now:yyyyMMdd'T'HHmmss'Z'}{Extension}");
             AtomicFile.Write(path, bytes);
-            var daily = Path.Join(Folder, $"daily-{now.ToString("yyyyMMdd", CultureInfo.InvariantCulture)}{Extension}");
-            if (kind == "hourly" && AtomicFile.KindOf(daily) == FileKind.Missing)
-                AtomicFile.Write(daily, bytes);
+            Note(kind, path);
+            var day = DateOnly.FromDateTime(now);
+            if (kind == "hourly" && day != _dailyDone)
+            {
+                var daily = string.Create(CultureInfo.InvariantCulture, $"{Folder}{Path.DirectorySeparatorChar}daily-{now:yyyyMMdd}{Extension}");
+                if (AtomicFile.KindOf(daily) == FileKind.Missing)
+                {
+                    AtomicFile.Write(daily, bytes);
+                    Note("daily", daily);
+                }
+
+                _dailyDone = day;
+            }
+
             Prune("hourly", HourlyKept);
             Prune("daily", DailyKept);
             Prune("import", ImportsKept);
@@ -128,8 +144,30 @@ public sealed class SaveBackups
     // names carry the time, so their order is their age
     private void Prune(string kind, int kept)
     {
-        var old = Directory.GetFiles(Folder, kind + "-*" + Extension).Order(StringComparer.Ordinal).ToList();
-        for (var i = 0; i < old.Count - kept; i++)
-            File.Delete(old[i]);
+        var old = Known(kind);
+        while (old.Count > kept)
+        {
+            File.Delete(old[0]);
+            old.RemoveAt(0);
+        }
+    }
+
+    private void Note(string kind, string path)
+    {
+        var known = Known(kind);
+        int at = known.BinarySearch(path, StringComparer.Ordinal);
+        if (at < 0)
+            known.Insert(~at, path);
+    }
+
+    private List<string> Known(string kind)
+    {
+        if (!_known.TryGetValue(kind, out var known))
+        {
+            known = Directory.GetFiles(Folder, kind + "-*" + Extension).Order(StringComparer.Ordinal).ToList();
+            _known.Add(kind, known);
+        }
+
+        return known;
     }
 }
