@@ -36,10 +36,10 @@ public class FoldedDrawTests
             {
                 var a = Draw(folded);
                 var b = Draw(instanced);
-                int changed = a.Zip(b).Count(p => p.First.R != p.Second.R || p.First.G != p.Second.G || p.First.B != p.Second.B);
+                int changed = ScreenColours.Changed(a, b);
                 if (changed > 0)
                     differences.Add($"{moment}: {changed} pixels");
-                Assert.True(a.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count() > 200, $"{moment}: the picture shows almost nothing");
+                Assert.True(ScreenColours.Distinct(a) > 200, $"{moment}: the picture shows almost nothing");
             }
 
             // a few shapes first, then more than one texture row and one draw's worth of a primitive:
@@ -102,22 +102,8 @@ public class FoldedDrawTests
     {
         Raylib.BeginDrawing();
         renderer.Draw(_list, _camera, _sky);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var picture = ScreenColours.Read();
         Raylib.EndDrawing();
-        try
-        {
-            unsafe
-            {
-                var colors = Raylib.LoadImageColors(image);
-                var copy = new Span<Color>(colors, image.Width * image.Height).ToArray();
-                Raylib.UnloadImageColors(colors);
-                return copy;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return picture;
     }
 }

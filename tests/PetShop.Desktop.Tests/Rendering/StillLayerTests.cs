@@ -48,10 +48,10 @@ public class StillLayerTests
                 _camera.ViewportSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var cached = Draw(layered);
                 var plain = Draw(direct);
-                int changed = Changed(cached, plain);
+                int changed = ScreenColours.Changed(cached, plain);
                 if (changed > 0)
                     differences.Add($"{moment}: {changed} pixels");
-                Assert.True(Distinct(plain) > 8, $"{moment}: the picture shows almost nothing");
+                Assert.True(ScreenColours.Distinct(plain) > 8, $"{moment}: the picture shows almost nothing");
             }
 
             for (int i = 0; i < 5; i++)
@@ -95,37 +95,8 @@ public class StillLayerTests
         _builder.Build(_root, _list, new DrawContext(0f, _camera.Rotation, DrawView.Of(_camera)));
         Raylib.BeginDrawing();
         renderer.Draw(_list, _camera, _sky);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var picture = ScreenColours.Read();
         Raylib.EndDrawing();
-        try
-        {
-            unsafe
-            {
-                var colors = Raylib.LoadImageColors(image);
-                var copy = new Span<Color>(colors, image.Width * image.Height).ToArray();
-                Raylib.UnloadImageColors(colors);
-                return copy;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return picture;
     }
-
-    private static int Changed(Color[] first, Color[] second)
-    {
-        if (first.Length != second.Length)
-            return Math.Max(first.Length, second.Length);
-        int changed = 0;
-        for (int i = 0; i < first.Length; i++)
-        {
-            if (first[i].R != second[i].R || first[i].G != second[i].G || first[i].B != second[i].B)
-                changed++;
-        }
-        return changed;
-    }
-
-    private static int Distinct(Color[] picture) => picture.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 }
