@@ -77,16 +77,16 @@ internal sealed unsafe class TextCache
             && laid.Bold == text.Bold && laid.Lines.Count > 0)
             return laid;
         (laid.Version, laid.Width, laid.Height, laid.Size, laid.Fit, laid.Bold) = (text.Version, width, height, size, text.Fit, text.Bold);
-        laid.Layout.Fit(text.Value, size, text.Bold, text.Fit, width, height, metrics);
+        laid.Layout.Fit(text.Chars, size, text.Bold, text.Fit, width, height, metrics);
         // each line's bytes go into the buffer it had before, when that is long enough
-        var lines = laid.Layout.Lines;
-        for (int i = 0; i < lines.Count; i++)
+        int count = laid.Layout.LineCount;
+        for (int i = 0; i < count; i++)
         {
             if (i == laid.Lines.Count)
                 laid.Lines.Add([]);
-            laid.Lines[i] = Encode(lines[i], laid.Lines[i]);
+            laid.Lines[i] = Encode(laid.Layout.Line(i), laid.Lines[i]);
         }
-        laid.Lines.RemoveRange(lines.Count, laid.Lines.Count - lines.Count);
+        laid.Lines.RemoveRange(count, laid.Lines.Count - count);
         Encodings++;
         return laid;
     }
@@ -127,7 +127,7 @@ internal sealed unsafe class TextCache
     }
 
     // the text's UTF-8 bytes and a closing zero, in buffer when it has room (the rest of it stays zero)
-    internal static byte[] Encode(string text, byte[]? buffer)
+    internal static byte[] Encode(ReadOnlySpan<char> text, byte[]? buffer)
     {
         int count = Encoding.UTF8.GetByteCount(text);
         if (buffer is null || buffer.Length < count + 1)

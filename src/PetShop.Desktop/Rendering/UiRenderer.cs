@@ -61,7 +61,7 @@ internal sealed class UiRenderer
         float scale = element.WorldScale.Y;
         if (element.Image is { } image)
             DrawImage(element, image, rect, scale, alpha);
-        if (element.Text is { } text && text.Value.Length > 0)
+        if (element.Text is { } text && text.Chars.Length > 0)
             DrawText(text, rect, scale, alpha);
 
         if (clip is not null)
@@ -122,7 +122,7 @@ internal sealed class UiRenderer
         float size = layout.FontSize;
         float y = rect.Y + (rect.Height - layout.Height) * 0.5f;
         var color = text.Color.WithAlpha(text.Color.A * alpha).ToRaylib();
-        for (int i = 0; i < layout.Lines.Count; i++)
+        for (int i = 0; i < layout.LineCount; i++)
         {
             float width = layout.LineWidths[i];
             float x = text.Align switch

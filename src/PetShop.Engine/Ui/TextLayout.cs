@@ -13,11 +13,28 @@ public sealed class TextLayout
     /// <summary>The smallest font size in pixels a text is drawn at; below it a text no longer fits.</summary>
     public const float MinFontSize = 6f;
 
-    private readonly List<string> _lines = [];
+    // the text laid out, copied into a kept buffer, and each line's place in it
+    private char[] _text = [];
+    private readonly List<(int Start, int Length)> _lines = [];
     private readonly List<float> _widths = [];
 
-    /// <summary>The lines to draw, top to bottom.</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    /// <summary>The lines to draw, top to bottom, as new strings (for checks; drawing reads <see cref="Line"/>).</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            var lines = new string[_lines.Count];
+            for (int i = 0; i < lines.Length; i++)
+                lines[i] = new string(Line(i));
+            return lines;
+        }
+    }
+
+    /// <summary>How many lines there are.</summary>
+    public int LineCount => _lines.Count;
+
+    /// <summary>The characters of line <paramref name="index"/>, valid until the next layout.</summary>
+    public ReadOnlySpan<char> Line(int index) => _text.AsSpan(_lines[index].Start, _lines[index].Length);
 
     /// <summary>The width of each line at <see cref="FontSize"/>.</summary>
     public IReadOnlyList<float> LineWidths => _widths;
@@ -33,25 +50,32 @@ public sealed class TextLayout
 
     /// <summary>Lays <paramref name="text"/> out at <paramref name="fontSize"/> pixels (or smaller) in a box of
     /// <paramref name="boxWidth"/> by <paramref name="boxHeight"/> pixels.</summary>
-    public void Fit(string text, float fontSize, bool bold, TextFit fit, float boxWidth, float boxHeight, ITextMeasurer measurer)
+    public void Fit(string text, float fontSize, bool bold, TextFit fit, float boxWidth, float boxHeight, ITextMeasurer measurer) =>
+        Fit(text.AsSpan(), fontSize, bold, fit, boxWidth, boxHeight, measurer);
+
+    /// <summary>Lays <paramref name="text"/> out as <see cref="Fit(string, float, bool, TextFit, float, float, ITextMeasurer)"/> does.</summary>
+    public void Fit(ReadOnlySpan<char> text, float fontSize, bool bold, TextFit fit, float boxWidth, float boxHeight, ITextMeasurer measurer)
     {
         ArgumentNullException.ThrowIfNull(measurer);
         _lines.Clear();
         _widths.Clear();
         FontSize = MathF.Max(MinFontSize, fontSize);
         Width = 0f;
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
         {
             return;
         }
 
-        if (fit == TextFit.Shrink || !text.Contains(' ', StringComparison.Ordinal))
+        if (_text.Length < text.Length)
+            _text = new char[Math.Max(text.Length, _text.Length * 2)];
+        text.CopyTo(_text);
+        if (fit == TextFit.Shrink || !text.Contains(' '))
         {
             float width = measurer.Width(text, FontSize, bold);
             float scale = MathF.Min(1f, MathF.Min(width > 0f ? boxWidth / width : 1f, boxHeight / FontSize));
             FontSize = MathF.Max(MinFontSize, FontSize * scale);
             Width = width * FontSize / MathF.Max(MinFontSize, fontSize);
-            _lines.Add(text);
+            _lines.Add((0, text.Length));
             _widths.Add(Width);
             return;
         }
@@ -68,7 +92,7 @@ public sealed class TextLayout
         }
     }
 
-    private void Break(string text, float size, bool bold, float boxWidth, ITextMeasurer measurer)
+    private void Break(ReadOnlySpan<char> text, float size, bool bold, float boxWidth, ITextMeasurer measurer)
     {
         _lines.Clear();
         _widths.Clear();
@@ -79,12 +103,12 @@ public sealed class TextLayout
         {
             // the longest run of whole words from start that fits; a word longer than the box stands alone
             int end = start;
-            int next = text.IndexOf(' ', start);
+            int next = IndexOfSpace(text, start);
             float width = 0f;
             while (true)
             {
                 int wordEnd = next < 0 ? text.Length : next;
-                float candidate = measurer.Width(text.AsSpan(start, wordEnd - start), size, bold);
+                float candidate = measurer.Width(text[start..wordEnd], size, bold);
                 if (end > start && candidate > boxWidth)
                 {
                     break;
@@ -97,10 +121,10 @@ public sealed class TextLayout
                     break;
                 }
 
-                next = text.IndexOf(' ', next + 1);
+                next = IndexOfSpace(text, next + 1);
             }
 
-            _lines.Add(text[start..end]);
+            _lines.Add((start, end - start));
             _widths.Add(width);
             Width = MathF.Max(Width, width);
             start = end;
@@ -109,5 +133,11 @@ public sealed class TextLayout
                 start++;
             }
         }
+    }
+
+    private static int IndexOfSpace(ReadOnlySpan<char> text, int from)
+    {
+        int at = text[from..].IndexOf(' ');
+        return at < 0 ? -1 : from + at;
     }
 }

@@ -5,16 +5,20 @@ namespace PetShop.Engine.Ui;
 /// <summary>A text drawn in the element's rect.</summary>
 public sealed class UiText
 {
-    private string _value = string.Empty;
+    private string? _value = string.Empty;
+    // a text written by SetChars: its characters, kept for the next such text; _value then holds its
+    // string only once someone asks for one
+    private char[] _chars = [];
+    private int _length;
 
     /// <summary>The text; setting a different text bumps <see cref="Version"/>.</summary>
     public string Value
     {
-        get => _value;
+        get => _value ??= new string(_chars, 0, _length);
         set
         {
             value ??= string.Empty;
-            if (value == _value)
+            if (_value is not null ? value == _value : value.AsSpan().SequenceEqual(Chars))
             {
                 return;
             }
@@ -22,6 +26,29 @@ public sealed class UiText
             _value = value;
             Version++;
         }
+    }
+
+    /// <summary>The text's characters, without making a string of a text written by <see cref="SetChars"/>.</summary>
+    public ReadOnlySpan<char> Chars => _value is not null ? _value.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Sets the text from characters, copied into a buffer the text keeps, so a text that changes
+    /// often (a counter) makes no string; a different text bumps <see cref="Version"/>.</summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 32)];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _value = null;
+        Version++;
     }
 
     /// <summary>The colour.</summary>

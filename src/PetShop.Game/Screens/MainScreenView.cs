@@ -167,9 +167,8 @@ public sealed class MainScreenView : IDisposable
             return;
         _shownDollars = amount;
         int written = _context.Localisation.FormatAmount(amount, _dollarBuffer);
-        // a count-up shows the same short text for many frames: a new text only when it reads otherwise
-        if (!_dollar.Value.AsSpan().SequenceEqual(_dollarBuffer.AsSpan(0, written)))
-            _dollar.Value = new string(_dollarBuffer, 0, written);
+        // written into the text's own buffer: a count-up changes it most frames and makes no string
+        _dollar.SetChars(_dollarBuffer.AsSpan(0, written));
     }
 
     public void SetRubyAmount(int amount)
