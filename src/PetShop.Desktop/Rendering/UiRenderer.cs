@@ -13,6 +13,7 @@ internal sealed class UiRenderer
     private readonly TextCache _texts;
     private readonly PanelShadows? _shadows;
     private readonly Stack<(UiElement Element, float Alpha)> _pending = new();
+    private (int X, int Y, int Width, int Height)? _clip;
 
     /// <paramref name="shadows"/> keeps the panels' shadows as baked tiles; without it they are drawn as rounded layers
     public UiRenderer(FontLibrary fonts, IconAtlas icons, TextCache texts, PanelShadows? shadows = null)
@@ -42,6 +43,8 @@ internal sealed class UiRenderer
             for (int i = children.Count - 1; i >= 0; i--)
                 _pending.Push((children[i], alpha));
         }
+
+        Clip(null);
     }
 
     private void DrawElement(UiElement element, float alpha)
@@ -55,17 +58,28 @@ internal sealed class UiRenderer
         {
             if (c.Width <= 0 || c.Height <= 0)
                 return;
-            Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+            Clip(((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height)));
         }
+        else
+            Clip(null);
 
         float scale = element.WorldScale.Y;
         if (element.Image is { } image)
             DrawImage(element, image, rect, scale, alpha);
         if (element.Text is { } text && text.Chars.Length > 0)
             DrawText(text, rect, scale, alpha);
+    }
 
-        if (clip is not null)
+    // each change of the scissor draws what is batched so far: the elements of one clipped list share one
+    private void Clip((int X, int Y, int Width, int Height)? clip)
+    {
+        if (clip == _clip)
+            return;
+        if (_clip is not null)
             Raylib.EndScissorMode();
+        if (clip is { } c)
+            Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+        _clip = clip;
     }
 
     private void DrawImage(UiElement element, UiImage image, Engine.Ui.Rect rect, float scale, float alpha)
@@ -107,11 +121,53 @@ internal sealed class UiRenderer
 
         if (roundness > 0)
             Raylib.DrawRectangleRounded(area, roundness, 12, fill);
-        else
+        else if (image.Shadow || image.Outline is not null || !CoveredPart(element, area, alpha, out var hole))
             Raylib.DrawRectangleRec(area, fill);
+        else
+        {
+            // around what an opaque child drawn next hides: the bands above, below and to either side
+            Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, hole.Y - area.Y), fill);
+            Raylib.DrawRectangleRec(new Rectangle(area.X, hole.Y + hole.Height, area.Width, area.Y + area.Height - hole.Y - hole.Height), fill);
+            Raylib.DrawRectangleRec(new Rectangle(area.X, hole.Y, hole.X - area.X, hole.Height), fill);
+            Raylib.DrawRectangleRec(new Rectangle(hole.X + hole.Width, hole.Y, area.X + area.Width - hole.X - hole.Width, hole.Height), fill);
+        }
 
         if (image.Outline is { } outline)
             Raylib.DrawRectangleRoundedLinesEx(area, roundness, 12, MathF.Max(1f, 3f * scale), outline.WithAlpha(outline.A * alpha).ToRaylib());
+    }
+
+    /// <summary>
+    /// the part of a plain rectangle (a popup's dimmed backdrop) that an opaque child, drawn after it
+    /// in the same pass, paints over: the child's rounded panel less its corners, on whole pixels;
+    /// false when no child covers enough to be worth leaving out
+    /// </summary>
+    private static bool CoveredPart(UiElement element, Rectangle area, float alpha, out Rectangle hole)
+    {
+        hole = default;
+        if (element.ClipRect is not null)
+            return false;
+        var children = element.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.Hidden || child.IsDestroyed || child.Text is not null
+                || child.Image is not { Icon: null, FillAmount: >= 1f } image || child.ClipRect is not null)
+                continue;
+            float childAlpha = alpha * (child.Group?.Alpha ?? 1f);
+            if (image.Color.WithAlpha(image.Color.A * childAlpha).ToRaylib().A != 255)
+                continue;
+            var rect = child.WorldRect;
+            // a rounded corner leaves uncovered no more than 0.3 of its radius on each side of the corner
+            float inset = MathF.Ceiling(image.CornerRadius * child.WorldScale.Y * 0.3f) + 1f;
+            float left = MathF.Ceiling(MathF.Max(rect.X, area.X) + inset), right = MathF.Floor(MathF.Min(rect.X + rect.Width, area.X + area.Width) - inset);
+            float top = MathF.Ceiling(MathF.Max(rect.Y, area.Y) + inset), bottom = MathF.Floor(MathF.Min(rect.Y + rect.Height, area.Y + area.Height) - inset);
+            if (right - left < 64f || bottom - top < 64f)
+                continue;
+            hole = new Rectangle(left, top, right - left, bottom - top);
+            return true;
+        }
+
+        return false;
     }
 
     private void DrawText(UiText text, Engine.Ui.Rect rect, float scale, float alpha)

@@ -86,6 +86,88 @@ public class PanelShadowTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void a_dimmed_backdrop_left_out_under_its_opaque_popup_looks_the_same_as_drawn_whole()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(640, 400, "backdrop");
+        var faults = new List<string>();
+        try
+        {
+            using var fonts = new FontLibrary();
+            var texts = new TextCache();
+            using var icons = new IconAtlas(fonts, texts);
+            var renderer = new UiRenderer(fonts, icons, texts, new PanelShadows());
+            var screen = new Vector2(640, 400);
+            // the popup as the game builds it: a backdrop with the panel in it, a label under the panel
+            var together = new UiCanvas(screen);
+            var (backdrop, popup) = Popup(together.Root);
+            // the same drawn apart: the backdrop alone, then the panel over it
+            var apart = new UiCanvas(screen);
+            var (lone, _) = Popup(apart.Root);
+            foreach (var child in lone.Children.ToList())
+                child.Destroy();
+            var panelOnly = new UiCanvas(screen);
+            var (holder, _) = Popup(panelOnly.Root);
+            holder.Image = null;
+
+            foreach (var (moment, scale, fade) in new[] { ("open", 1f, 1f), ("growing in", 0.83f, 1f), ("fading in", 1f, 0.6f) })
+            {
+                popup.LocalScale = new Vector2(scale, scale);
+                holder.FindChild("panel")!.LocalScale = popup.LocalScale;
+                popup.Group = holder.FindChild("panel")!.Group = new CanvasGroup { Alpha = fade };
+                var whole = DrawAll(renderer, together.Root);
+                var parts = DrawAll(renderer, apart.Root, panelOnly.Root);
+                var (changed, _) = Compare(whole, parts, 0);
+                if (changed > 0)
+                    faults.Add($"{moment}: {changed} pixels differ");
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        Assert.Empty(faults);
+    }
+
+    private static (UiElement Backdrop, UiElement Panel) Popup(UiElement root)
+    {
+        var backdrop = new UiElement("backdrop", root) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
+        backdrop.Image = new UiImage { Color = new Color4(0.1f, 0.1f, 0.2f, 0.55f) };
+        var label = Panel(backdrop, "label", new Vector2(0f, 20f), new Vector2(300f, 40f), 10f, new Color4(0.9f, 0.3f, 0.3f));
+        label.Image!.Shadow = false;
+        var panel = Panel(backdrop, "panel", new Vector2(10.3f, 5.6f), new Vector2(330.5f, 250.2f), 60f, new Color4(1f, 0.97f, 0.9f));
+        return (backdrop, panel);
+    }
+
+    private static unsafe byte[] DrawAll(UiRenderer renderer, params UiElement[] roots)
+    {
+        // corners met in two frames running are baked for the third
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(_backdrop);
+            foreach (var root in roots)
+                renderer.Draw(root);
+            Rlgl.DrawRenderBatchActive();
+            if (frame < 2)
+            {
+                Raylib.EndDrawing();
+                continue;
+            }
+
+            var image = Raylib.LoadImageFromScreen();
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            return bytes;
+        }
+
+        return [];
+    }
+
     // panels of the shapes the screens use: a pill, a rounded card, a disc, square corners, a part-filled bar
     private static CanvasGroup Panels(UiElement root)
     {
