@@ -286,6 +286,7 @@ internal sealed class FrameReport
         foreach (var b in atRest)
             pieces.Add(b.Pieces);
         Console.WriteLine($"    by piece: {pieces}");
+        Console.WriteLine($"  the window's thread's processor time a game frame by piece, ms: {pieces.CpuPerFrame()}");
         if (_steady is { } steady)
         {
             Console.WriteLine($"  after {SteadySeconds / 60:0} more game minutes: {(double)steady.Bytes / Math.Max(1, steady.Frames):0.0} bytes per whole game frame "
@@ -330,6 +331,16 @@ internal sealed class FrameReport
     }
 }
 
+/// the processor time of the calling thread alone
+internal static class ThreadCpu
+{
+    private const int ThreadCpuClock = 3;
+
+    public static bool Known { get; } = ProcessCpu.Known && Nanoseconds() > 0;
+
+    public static long Nanoseconds() => ProcessCpu.Clock(ThreadCpuClock);
+}
+
 /// the processor time of the whole process, every thread's (a software rasteriser draws on many):
 /// on a shared machine it tells a frame's work apart from the time it waited for a core
 internal static partial class ProcessCpu
@@ -338,13 +349,15 @@ internal static partial class ProcessCpu
 
     public static bool Known { get; } = OperatingSystem.IsLinux() && Nanoseconds() > 0;
 
-    public static long Nanoseconds()
+    public static long Nanoseconds() => Clock(ProcessCpuClock);
+
+    internal static long Clock(int clock)
     {
         if (!OperatingSystem.IsLinux())
             return 0;
         try
         {
-            return ClockGetTime(ProcessCpuClock, out var time) == 0 ? (time.Seconds * 1_000_000_000) + time.Nanoseconds : 0;
+            return ClockGetTime(clock, out var time) == 0 ? (time.Seconds * 1_000_000_000) + time.Nanoseconds : 0;
         }
         catch (DllNotFoundException)
         {
