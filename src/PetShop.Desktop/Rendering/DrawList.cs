@@ -1,3 +1,4 @@
+using System.Numerics;
 using PetShop.Engine.Scene;
 
 namespace PetShop.Desktop.Rendering;
@@ -37,7 +38,10 @@ internal sealed class DrawList
         ItemCount = 0;
     }
 
-    public DrawView View { get; set; }
+    // a field, so testing an item against it reads the view where it lies instead of a copy of it
+    private DrawView _view;
+
+    public DrawView View { get => _view; set => _view = value; }
 
     public int Culled { get; private set; }
 
@@ -49,16 +53,34 @@ internal sealed class DrawList
     /// a posed or effect item, dropped when the view does not see it
     public void Add(in DrawItem item)
     {
-        var placed = item;
-        if (!View.Place(ref placed))
+        // placed where it would go: a dropped item leaves only the unused slot past the end written
+        Reserve(1);
+        ref var placed = ref _items[ItemCount];
+        placed = item;
+        if (!_view.Place(ref placed))
         {
             Culled++;
             return;
         }
-        Reserve(1);
         _owners[ItemCount] = null;
         _stamps[ItemCount] = 0;
-        _items[ItemCount++] = placed;
+        ItemCount++;
+    }
+
+    /// a posed shape, as <see cref="Add(in DrawItem)"/> of a new item of these values, made in its slot
+    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, float ends)
+    {
+        Reserve(1);
+        ref var placed = ref _items[ItemCount];
+        placed = new DrawItem { Kind = kind, Transform = transform, Color = color, Ends = ends };
+        if (!_view.Place(ref placed))
+        {
+            Culled++;
+            return;
+        }
+        _owners[ItemCount] = null;
+        _stamps[ItemCount] = 0;
+        ItemCount++;
     }
 
     /// an object's items, already placed in this list's view (<paramref name="culled"/> of them were
@@ -77,7 +99,7 @@ internal sealed class DrawList
 
     public void Add(in ShadowItem item)
     {
-        if (View.Sees(item.Position, item.Radius))
+        if (_view.Sees(item.Position, item.Radius))
             Append(ref _shadows, ShadowCount++, item);
     }
 

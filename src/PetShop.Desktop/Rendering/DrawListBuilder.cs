@@ -131,7 +131,7 @@ internal sealed class DrawListBuilder
             for (int s = part.FirstShape, end = part.FirstShape + part.ShapeCount; s < end; s++)
             {
                 ref readonly var shape = ref shapes[s];
-                list.Add(new DrawItem { Kind = shape.Kind, Transform = Scaled(shape.Turned * world, shape.Scale), Color = shape.Color, Ends = shape.Ends });
+                list.Add(shape.Kind, Scaled(shape.Turned * world, shape.Scale), shape.Color, shape.Ends);
             }
             AddExtras(partVisual, world.Translation, partVisual.CastsShadow ? ShadowRadius(world, part.Extent) : 0f, list, context);
         }

@@ -42,7 +42,9 @@ internal sealed class StaticGeometry
         {
             var owner = owners[i];
             int end = i + 1;
-            while (end < items.Length && owners[end] == owner && owner is not null)
+            // an owner's items go together; so do the posed items between owners, which all go to the
+            // moving batches in their order
+            while (end < items.Length && owners[end] == owner)
                 end++;
             var run = items[i..end];
             if (owner is null)

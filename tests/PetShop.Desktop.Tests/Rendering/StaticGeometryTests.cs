@@ -85,6 +85,33 @@ public class StaticGeometryTests
         Assert.Equal(1.5f, NearestMiddle(_clear), 4);
     }
 
+    [Fact]
+    public void moving_shapes_reach_the_batch_in_the_order_listed_whether_posed_or_owned()
+    {
+        // posed parts on either side of an owned shape that moves every frame, then two posed in a row
+        Pet(1f);
+        var walker = new SceneObject("Walker", _root) { LocalPosition = new Vector3(2f, 0f, 0f) };
+        walker.Visual = new Visual().Add(ShapeKind.Sphere, Vector3.Zero, Vector3.One, Color4.White);
+        Pet(3f);
+        Pet(4f);
+
+        for (int i = 0; i < 4; i++)
+        {
+            walker.LocalPosition += new Vector3(0f, 0f, 1f);
+            Frame();
+        }
+
+        int spheres = InstanceBatch.Bucket(ShapeKind.Sphere, 0);
+        var placed = _opaque.Transforms(spheres).AsSpan(0, _opaque.Count(spheres)).ToArray().Select(m => Matrix4x4.Transpose(m).M41);
+        Assert.Equal([1f, 2f, 3f, 4f], placed);
+    }
+
+    private void Pet(float x)
+    {
+        var pet = new SceneObject("Pet", _root) { LocalPosition = new Vector3(x, 0f, 0f) };
+        new SceneObject(Game.Scene.Models.MotionNames.Rig, pet) { Visual = new Visual().Add(ShapeKind.Sphere, Vector3.Zero, Vector3.One, Color4.White) };
+    }
+
     private static float NearestMiddle(GeometryBatch batch) => batch.Chunk(0).Positions.AsSpan(0, batch.VertexCount).ToArray().Min(p => MathF.Abs(p.Y));
 
     private SceneObject Box(string name, Color4 color) =>
