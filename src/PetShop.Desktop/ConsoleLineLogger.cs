@@ -43,11 +43,7 @@ internal sealed class ConsoleLineLogger : ILoggerProvider
     private static bool TryWrite(Span<char> destination, DateTime now, LogLevel level, string category, int id, ISpanFormattable message, out int written)
     {
         var line = new LineWriter(destination);
-        line.Add(now.Hour, "D2");
-        line.Add(":");
-        line.Add(now.Minute, "D2");
-        line.Add(":");
-        line.Add(now.Second, "D2");
+        line.AddClock(now);
         line.Add(" ");
         line.Add(Level(level));
         line.Add(": ");

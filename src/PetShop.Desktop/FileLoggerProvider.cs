@@ -100,11 +100,7 @@ internal sealed class FileLoggerProvider : ILoggerProvider
         line.Add("-");
         line.Add(t.Day, "D2");
         line.Add("T");
-        line.Add(t.Hour, "D2");
-        line.Add(":");
-        line.Add(t.Minute, "D2");
-        line.Add(":");
-        line.Add(t.Second, "D2");
+        line.AddClock(t);
         line.Add(".");
         line.Add(t.Millisecond, "D3");
         line.Add("Z ");

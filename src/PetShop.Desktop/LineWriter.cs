@@ -50,4 +50,15 @@ internal ref struct LineWriter(Span<char> destination)
         else
             Fits = false;
     }
+
+    /// the time of day as hh:mm:ss, put together by hand: a time format allocates
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void AddClock(DateTime time)
+    {
+        Add(time.Hour, "D2");
+        Add(":");
+        Add(time.Minute, "D2");
+        Add(":");
+        Add(time.Second, "D2");
+    }
 }
