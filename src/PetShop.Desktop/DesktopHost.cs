@@ -32,6 +32,10 @@ internal sealed class DesktopHost
     private bool _firstFrameLogged;
     private bool _playableLogged;
     private double _firstFrameSeconds;
+    private long _firstFrameTimestamp;
+    // how long after the first frame the loading screen ended, on the wall clock; its delay counts
+    // game time, which a run stepped in fixed game time (the frame report) gets through sooner
+    private double _loadingSeconds = -1;
 
     public DesktopHost(EngineContext engine, CommandLineOptions options, ScriptedRun run)
     {
@@ -178,14 +182,17 @@ internal sealed class DesktopHost
         {
             _firstFrameLogged = true;
             _firstFrameSeconds = SecondsSinceProcessStart();
+            _firstFrameTimestamp = Stopwatch.GetTimestamp();
             _logger.LogInformation("First frame {Seconds:F2} s after the process started", _firstFrameSeconds);
         }
+        if (_loadingSeconds < 0 && (_engine.Scenes.IsLoading || game.MainScene is not null))
+            _loadingSeconds = Stopwatch.GetElapsedTime(_firstFrameTimestamp).TotalSeconds;
         if (!_playableLogged && game.MainScene is { ActivatablesController.IsActivated: true })
         {
             _playableLogged = true;
             double seconds = SecondsSinceProcessStart();
-            _logger.LogInformation("Shop playable {Seconds:F2} s after the process started, {Late:F2} s after the first frame and the {Loading:F0} s loading screen",
-                seconds, seconds - _firstFrameSeconds - SceneLoader.LoadDelay.TotalSeconds, SceneLoader.LoadDelay.TotalSeconds);
+            _logger.LogInformation("Shop playable {Seconds:F2} s after the process started, {Late:F2} s after the {Loading:F0} s loading screen ended ({Shown:F2} s after the first frame)",
+                seconds, seconds - _firstFrameSeconds - _loadingSeconds, SceneLoader.LoadDelay.TotalSeconds, _loadingSeconds);
         }
     }
 
