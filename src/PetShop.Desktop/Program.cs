@@ -11,6 +11,9 @@ public static class Program
 {
     internal static bool Interrupted => EndRequests.Requested;
 
+    /// the data folder's record of the code a windowed start compiled
+    internal const string StartProfileName = "start.jitprofile";
+
     public static int Main(string[] args)
     {
         using var endRequests = EndRequests.Install();
@@ -63,6 +66,14 @@ public static class Program
         // moving a save: done under the folder's lock, then the game does not start
         if (options.ExportPath is not null || options.ImportPath is not null)
             return TransferSave(dataDir, options);
+
+        // a window's start compiles on spare cores the code the last start needed, in the order it
+        // came, so the first frame and the shop's opening do not wait for the jit
+        if (!options.Headless)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+            System.Runtime.ProfileOptimization.StartProfile(StartProfileName);
+        }
 
         using var logFile = new FileLoggerProvider(dataDir);
         // providers handed over directly: building them through the library's set-up costs a start
