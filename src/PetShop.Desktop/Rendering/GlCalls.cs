@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace PetShop.Desktop.Rendering;
 
 /// the few OpenGL calls the graphics layer does not offer, from the driver once the window's
-/// context is current: a depth and stencil texture, and a framebuffer blit
+/// context is current: a depth and stencil texture, a colour texture laid out as a window's usually
+/// is, and a framebuffer blit
 internal static unsafe class GlCalls
 {
     public const int MinFilter = 0x2801;
@@ -20,6 +21,9 @@ internal static unsafe class GlCalls
     private const int Depth24Stencil8 = 0x88F0;
     private const uint DepthStencil = 0x84F9;
     private const uint UnsignedInt248 = 0x84FA;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
 
     private static bool _loaded;
     private static delegate* unmanaged<int, uint*, void> _genTextures;
@@ -43,6 +47,25 @@ internal static unsafe class GlCalls
             return 0;
         _bindTexture(Texture2D, id);
         _texImage2D(Texture2D, 0, Depth24Stencil8, width, height, 0, DepthStencil, UnsignedInt248, null);
+        _texParameteri(Texture2D, MinFilter, Nearest);
+        _texParameteri(Texture2D, MagFilter, Nearest);
+        _bindTexture(Texture2D, 0);
+        return id;
+    }
+
+    /// a colour texture of 8 bits a channel, stored blue, green, red, alpha as a window's back buffer
+    /// usually is: a driver picks the texture's layout to match the data it is given first, and a
+    /// blit between buffers of one layout is a plain copy of memory; 0 when the calls cannot be reached
+    public static uint BgraTexture(int width, int height)
+    {
+        if (!Load())
+            return 0;
+        uint id = 0;
+        _genTextures(1, &id);
+        if (id == 0)
+            return 0;
+        _bindTexture(Texture2D, id);
+        _texImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
         _texParameteri(Texture2D, MinFilter, Nearest);
         _texParameteri(Texture2D, MagFilter, Nearest);
         _bindTexture(Texture2D, 0);

@@ -44,11 +44,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// cacheStill keeps a picture of what stands still between frames (for a window without
     /// multisampling: the copy goes straight into the window's own buffers; offScreenLayout keeps it
-    /// in the usual layout off-screen even where the window's own would work); instanced draws the
-    /// moving shapes as instances, as a driver that does not take the folded shader does
-    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false, bool instanced = false, bool offScreenLayout = false)
+    /// in the usual layout off-screen even where the window's own would work; rectangleColor copies
+    /// its colour back by a textured rectangle, as where the driver refuses the blit); instanced
+    /// draws the moving shapes as instances, as a driver that does not take the folded shader does
+    public SceneRenderer(FontLibrary fonts, TextCache texts, bool cacheStill = false, bool instanced = false, bool offScreenLayout = false, bool rectangleColor = false)
     {
-        _layer = cacheStill ? new StillLayer(windowLayout: !offScreenLayout) : null;
+        _layer = cacheStill ? new StillLayer(windowLayout: !offScreenLayout, colorBlit: !rectangleColor) : null;
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         SetLight(_shader);
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "toViewer");
@@ -89,6 +90,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// true while the kept picture is in the window's own layout
     public bool LayerInWindowLayout => _layer?.WindowLayout ?? false;
+
+    /// true while the kept picture's colour goes back to the window by a framebuffer blit
+    public bool LayerColorBlit => _layer?.ColorBlit ?? false;
 
     /// draws the world; with a background the renderer clears the window itself (from its cached
     /// picture of what stands still, when it keeps one)

@@ -11,11 +11,12 @@ namespace PetShop.Desktop.Rendering;
 /// the picture is kept in the window's own layout when the driver allows: the still shapes are drawn
 /// straight into the window, and its colour and depth are copied into the picture with their rows
 /// turned over, so the picture's memory holds the rows in the window's order. copying back is then a
-/// plain copy of memory: the depth (with the stencil beside it in one buffer) by a framebuffer blit,
-/// the colour by a textured rectangle that maps each texel to its own pixel, which a software
-/// rasteriser copies tile by tile on all its threads. no clear is needed, as both cover the window.
-/// where that fails, the picture is drawn off-screen and copied by one pass that writes colour and
-/// depth from textures
+/// plain copy of memory by one framebuffer blit: the depth with the stencil beside it in one buffer,
+/// as the window keeps them, and the colour stored as the window stores it (blue first). a textured
+/// rectangle would cost a software rasteriser a shaded pixel each, since it only copies rectangles
+/// as memory while no depth buffer is bound; it stays for a driver that refuses the colour blit.
+/// no clear is needed, as the copy covers the window. where the window's layout fails, the picture
+/// is drawn off-screen and copied by one pass that writes colour and depth from textures
 internal sealed class StillLayer : IDisposable
 {
     private const string CopyVertex = """
@@ -72,8 +73,15 @@ internal sealed class StillLayer : IDisposable
     private bool _windowLayout;
     // the picture was drawn into the window this frame, so the window already shows it
     private bool _inWindow;
+    // the colour goes back by the blit as well (false once the driver refused: then by a rectangle)
+    private bool _colorBlit = true;
 
-    public StillLayer(bool windowLayout = true) => _windowLayout = windowLayout;
+    /// colorBlit false keeps the rectangle for the colour, as a driver that refuses the blit does
+    public StillLayer(bool windowLayout = true, bool colorBlit = true)
+    {
+        _windowLayout = windowLayout;
+        _colorBlit = colorBlit;
+    }
 
     /// the times the picture was drawn
     public int Renders { get; private set; }
@@ -83,6 +91,9 @@ internal sealed class StillLayer : IDisposable
 
     /// true while the picture is kept in the window's own layout (otherwise off-screen, in the usual one)
     public bool WindowLayout => _windowLayout;
+
+    /// true while the picture's colour goes back to the window by a framebuffer blit
+    public bool ColorBlit => _windowLayout && _colorBlit;
 
     /// true when the picture does not show this still set from this camera at this size
     public bool Stale(int version, in Matrix4x4 view, in Matrix4x4 projection, int width, int height) =>
@@ -174,18 +185,29 @@ internal sealed class StillLayer : IDisposable
 
     private bool CopyWindowLayout()
     {
-        if (_colorCopy.Id == 0)
-            _colorCopy = Raylib.LoadShaderFromMemory(null, ColorCopyFragment);
-        if (_colorCopy.Id == Rlgl.GetShaderIdDefault())
-            return false;
         int width = _target.Texture.Width;
         int height = _target.Texture.Height;
         // the picture's rows lie in the window's order, so turning them over in the blit's terms
         // makes it a straight copy
         Rlgl.BindFramebuffer(GlCalls.ReadFramebuffer, _target.Id);
         Rlgl.BindFramebuffer(GlCalls.DrawFramebuffer, 0);
+        if (_colorBlit)
+        {
+            GlCalls.Blit(0, height, width, 0, 0, 0, width, height, GlCalls.ColorBufferBit | GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
+            // a refused blit copies nothing: the first one is checked
+            if (_checked || GraphicsProbe.TakeError() == 0)
+            {
+                Rlgl.BindFramebuffer(GlCalls.BothFramebuffers, 0);
+                return true;
+            }
+            _colorBlit = false;
+        }
         GlCalls.Blit(0, height, width, 0, 0, 0, width, height, GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
         Rlgl.BindFramebuffer(GlCalls.BothFramebuffers, 0);
+        if (_colorCopy.Id == 0)
+            _colorCopy = Raylib.LoadShaderFromMemory(null, ColorCopyFragment);
+        if (_colorCopy.Id == Rlgl.GetShaderIdDefault())
+            return false;
         // the colour: the picture's first row is the window's top row, as a texture's first row is
         // the top of a rectangle drawn with it; no blending and no depth test, so every pixel is a copy
         Rlgl.DisableColorBlend();
@@ -248,7 +270,7 @@ internal sealed class StillLayer : IDisposable
     private RenderTexture2D LoadWindowTarget(int width, int height)
     {
         uint depth = GlCalls.Available ? GlCalls.DepthStencilTexture(width, height) : 0;
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer(), Texture = LoadColor(width, height) };
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer(), Texture = LoadWindowColor(width, height) };
         target.Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = DepthFormat };
         Rlgl.EnableFramebuffer(target.Id);
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
@@ -264,6 +286,15 @@ internal sealed class StillLayer : IDisposable
         _windowLayout = false;
         Raylib.UnloadRenderTexture(target);
         return LoadTarget(width, height);
+    }
+
+    // the colour stored as the window's is, so the blits both ways copy memory; the usual texture
+    // where that cannot be made
+    private static Texture2D LoadWindowColor(int width, int height)
+    {
+        uint id = GlCalls.BgraTexture(width, height);
+        return id == 0 ? LoadColor(width, height)
+            : new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static unsafe Texture2D LoadColor(int width, int height)

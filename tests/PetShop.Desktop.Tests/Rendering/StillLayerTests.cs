@@ -16,12 +16,14 @@ public class StillLayerTests
     private readonly DrawList _list = new();
     private readonly OrthographicCamera _camera = new() { Position = new Vector3(0f, 10f, -10f), Pitch = 45f, OrthographicSize = 4f };
 
-    // kept in the window's own layout (copied back as memory), and off-screen in the usual one
-    // (copied by a shader), where the driver cannot do the first
+    // kept in the window's own layout (copied back as memory; its colour by a rectangle where the
+    // driver refuses the blit), and off-screen in the usual one (copied by a shader), where the
+    // driver cannot do the first
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void the_kept_picture_of_what_stands_still_shows_the_same_as_drawing_it_all_while_the_camera_pans_the_shop_changes_and_the_window_resizes(bool offScreen)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void the_kept_picture_of_what_stands_still_shows_the_same_as_drawing_it_all_while_the_camera_pans_the_shop_changes_and_the_window_resizes(bool offScreen, bool rectangleColor)
     {
         // a floor and a counter stand still; a ball rolls along behind the counter and out from it
         Add("Floor", ShapeKind.Box, new Vector3(0f, -0.1f, 0f), new Vector3(8f, 0.2f, 8f), new Color4(0.9f, 0.8f, 0.7f));
@@ -34,12 +36,13 @@ public class StillLayerTests
         var differences = new List<string>();
         int renders;
         bool windowLayout;
+        bool colorBlit;
         try
         {
             Assert.True(Raylib.IsWindowReady());
             using var fonts = new FontLibrary();
             var texts = new TextCache();
-            using var layered = new SceneRenderer(fonts, texts, cacheStill: true, offScreenLayout: offScreen);
+            using var layered = new SceneRenderer(fonts, texts, cacheStill: true, offScreenLayout: offScreen, rectangleColor: rectangleColor);
             using var direct = new SceneRenderer(fonts, texts);
 
             void Frame(string moment)
@@ -74,6 +77,7 @@ public class StillLayerTests
                 Frame($"resized {i}");
             renders = layered.LayerRenders;
             windowLayout = layered.LayerInWindowLayout;
+            colorBlit = layered.LayerColorBlit;
         }
         finally
         {
@@ -82,6 +86,8 @@ public class StillLayerTests
 
         Assert.Empty(differences);
         Assert.Equal(!offScreen, windowLayout);
+        // in the window's layout the colour goes back by the blit, not by a shaded rectangle
+        Assert.Equal(!offScreen && !rectangleColor, colorBlit);
         // drawn again once after the first frames, the pan, the purchase and the resize: kept otherwise
         Assert.InRange(renders, 3, 6);
     }
