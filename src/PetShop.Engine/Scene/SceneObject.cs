@@ -15,41 +15,50 @@ namespace PetShop.Engine.Scene;
 /// </summary>
 public sealed partial class SceneObject
 {
-    private readonly List<SceneObject> _children = [];
+    // the runtime lays out references first, then flags and counts, then vectors and matrices, each
+    // group in the order written here. what a walker's step reads and writes of its body (the links
+    // up and to the kept children, the flags, the local and world position, the world rotation) is
+    // declared first in each group, so it sits in two cache lines next to the object's header
+    // instead of being spread over six: the step in the window starts with cold caches, and pays
+    // for each line it touches
     private SceneObject? _parent;
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
-    private bool _worldDirty = true;
-    // the inverse of the world matrix, kept while the world matrix is clean (only ever valid then)
-    private Matrix4x4 _inverseWorld;
-    private bool _inverseValid;
-    private bool _invertible;
-    // the world rotation, kept until a rotation on the way up changes: walkers move every frame but
-    // seldom turn, so this outlives the world matrix (a kept child rotation implies a kept parent one)
-    private Quaternion _rotation;
-    private bool _rotationValid;
     // the children that keep a world matrix of their own, linked as each builds one: a change here
     // must make exactly those dirty (a child without one has no kept descendant either), so a walker
     // whose figure alone is read each frame visits that one child, not its bubble, effects and marks.
     // the links live in the children, so listing allocates nothing
     private SceneObject? _firstKept;
     private SceneObject? _nextKept;
-    private SceneObject? _previousKept;
     // the parent whose list holds this object, while one does
     private SceneObject? _listedIn;
-    // the local matrix without its translation, kept while rotation and scale stay: a walker moves
-    // every frame and turns seldom
-    private Matrix4x4 _localBasis;
-    private bool _localBasisValid;
-    private bool _childRotationKept;
+    private SceneObject? _previousKept;
+    private readonly List<SceneObject> _children = [];
     private Visual? _visual;
     private BoxCollider? _collider;
     private Animator? _animator;
     private EventStream<Unit>? _enabled;
     private EventStream<Unit>? _disabled;
     private EventStream<Unit>? _destroyed;
+    private bool _worldDirty = true;
+    private bool _inverseValid;
+    private bool _rotationValid;
+    private bool _childRotationKept;
+    private bool _localBasisValid;
+    private bool _invertible;
+    private Vector3 _localPosition;
+    // the translation row of the world matrix, kept beside the position: reading a clean world
+    // position touches no line of the matrix
+    private Vector3 _worldPosition;
+    // the world rotation, kept until a rotation on the way up changes: walkers move every frame but
+    // seldom turn, so this outlives the world matrix (a kept child rotation implies a kept parent one)
+    private Quaternion _rotation;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
+    // the inverse of the world matrix, kept while the world matrix is clean (only ever valid then)
+    private Matrix4x4 _inverseWorld;
+    // the local matrix without its translation, kept while rotation and scale stay: a walker moves
+    // every frame and turns seldom
+    private Matrix4x4 _localBasis;
 
     /// <summary>Creates an active object at the origin, under <paramref name="parent"/> if given.</summary>
     public SceneObject(string name, SceneObject? parent = null)
@@ -183,7 +192,7 @@ public sealed partial class SceneObject
     {
         // the translation row of local * parent is the local position through the parent's matrix,
         // to the bit: no need to build the whole matrix of a node that moved
-        get => !_worldDirty ? _worldMatrix.Translation
+        get => !_worldDirty ? _worldPosition
             : _parent is null ? _localPosition
             : Vector3.Transform(_localPosition, _parent.WorldMatrix);
         set
@@ -300,6 +309,7 @@ public sealed partial class SceneObject
             }
         }
 
+        _worldPosition = _worldMatrix.Translation;
         _worldDirty = false;
         return _worldMatrix;
     }
