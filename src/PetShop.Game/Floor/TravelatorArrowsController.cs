@@ -13,7 +13,15 @@ public sealed class TravelatorArrowsController : IActivatable, IDisposable
 
     public IReadOnlyList<TravelatorArrowsView> Views => _views;
 
-    public void RegisterView(TravelatorArrowsView view) => _views.Add(view);
+    public void RegisterView(TravelatorArrowsView view)
+    {
+        if (_views.Count > 0)
+        {
+            view.ShareFrame(_views[0]);
+        }
+
+        _views.Add(view);
+    }
 
     // the last arrow starts at the loop's end and so starts over at once from its beginning
     public void Activate()

@@ -14,10 +14,11 @@ public sealed class TravelatorArrowsView
     private readonly float _length;
     private readonly Func<float> _speed;
     private float _travelled;
-    // the belt never moves, so world points turn into the mark's local ones through a kept inverse
-    private Matrix4x4 _parentWorld;
-    private Matrix4x4 _toParent = Matrix4x4.Identity;
-    private Quaternion _parentRotationInverse = Quaternion.Identity;
+    // the belt never moves, so world points turn into the mark's local ones through a kept inverse,
+    // one for all the marks on the belt: a mark's step reads its few own fields, not two matrices
+    private BeltFrame _frame = new();
+    // the frame's version this mark last placed itself in
+    private int _frameVersion;
     private Vector3 _placed;
     // the axis case of the last step, whose turn is set already (-1: none, or a turn made afresh)
     private int _lastAxis = -1;
@@ -109,25 +110,62 @@ public sealed class TravelatorArrowsView
             return;
         }
 
-        var parentWorld = parent.WorldMatrix;
-        if (parentWorld != _parentWorld)
+        var frame = _frame;
+        frame.Follow(parent);
+        if (frame.Version != _frameVersion)
         {
-            _parentWorld = parentWorld;
-            _toParent = Matrix4x4.Invert(parentWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-            _parentRotationInverse = Quaternion.Inverse(parent.Rotation);
+            _frameVersion = frame.Version;
             _lastAxis = -1;
         }
 
-        _transform.LocalPosition = Vector3.Transform(next, _toParent);
+        _transform.LocalPosition = Vector3.Transform(next, frame.ToParent);
         // the same turn as last frame's along an axis is set already
         if (axis < 0 || axis != _lastAxis)
         {
-            _transform.LocalRotation = _parentRotationInverse * rotation;
+            _transform.LocalRotation = frame.RotationInverse * rotation;
         }
 
         _lastAxis = axis;
     }
 
+    // the marks under one parent share its frame (the controller hands them one)
+    internal void ShareFrame(TravelatorArrowsView other)
+    {
+        if (other._transform.Parent == _transform.Parent)
+        {
+            _frame = other._frame;
+        }
+    }
+
     private static Quaternion RotationFor(Vector3 step) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(step.X, step.Z) + (MathF.PI / 2f));
+
+    /// the parent's world matrix as last seen by a mark under it, its inverse and its turned back
+    /// rotation; the version moves on whenever the matrix is seen to have changed
+    private sealed class BeltFrame
+    {
+        private SceneObject? _parent;
+        private Matrix4x4 _world;
+
+        public Matrix4x4 ToParent { get; private set; } = Matrix4x4.Identity;
+
+        public Quaternion RotationInverse { get; private set; } = Quaternion.Identity;
+
+        public int Version { get; private set; }
+
+        public void Follow(SceneObject parent)
+        {
+            var world = parent.WorldMatrix;
+            if (parent == _parent && world == _world)
+            {
+                return;
+            }
+
+            _parent = parent;
+            _world = world;
+            ToParent = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+            RotationInverse = Quaternion.Inverse(parent.Rotation);
+            Version++;
+        }
+    }
 }

@@ -171,6 +171,44 @@ public class NavigatorTests
     }
 
     [Fact]
+    public void marks_on_one_belt_keep_to_the_loop_and_face_their_way_when_the_belt_turns_and_moves_under_way()
+    {
+        using var host = new HeadlessHost();
+        var navigator = new TravelatorNavigator(_travelator);
+        var belt = new Engine.Scene.SceneObject("Belt");
+        var controller = new TravelatorArrowsController();
+        var marks = new List<Engine.Scene.SceneObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var mark = new Engine.Scene.SceneObject("Arrow", belt) { Position = new Vector3(0f, 0.4f, 0f) };
+            controller.RegisterView(new TravelatorArrowsView(mark, host.Context, navigator, new FixedSpeed(3f)));
+            marks.Add(mark);
+        }
+
+        controller.Activate();
+        var previous = marks.Select(m => m.Position).ToArray();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame == 100)
+            {
+                // every mark must take the belt's new frame, not only the first to see it
+                belt.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
+                belt.LocalPosition = new Vector3(1f, 0f, 2f);
+            }
+
+            host.Step();
+            for (var i = 0; i < marks.Count; i++)
+            {
+                var step = marks[i].Position - previous[i];
+                previous[i] = marks[i].Position;
+                Assert.True(step.Length() < 0.1f, $"mark {i} jumped {step} at frame {frame}");
+                var facing = Vector3.Transform(-Vector3.UnitX, marks[i].Rotation);
+                Assert.True(Vector3.Distance(Vector3.Normalize(step), facing) < 1e-2f, $"mark {i} faces {facing} going {step} at frame {frame}");
+            }
+        }
+    }
+
+    [Fact]
     public void the_entrance_climbs_the_steps_and_the_exit_goes_down_them_to_the_despawn_point()
     {
         var entrance = DefaultShopLayout.Create().Entrance;
