@@ -16,14 +16,15 @@ public sealed class CustomerView
 
     private static readonly Func<float> _walkingSpeed = static () => MovingSpeed;
 
+    // what a step reads (the body and its turner) first, so it shares the object's first cache line
+    private readonly SceneObject _transform;
+    private readonly Turner _turner;
     private Action? _walkDone;
     private Action? _rideDone;
     private Action? _completeWalk;
     private Action? _completeRide;
-    private readonly SceneObject _transform;
     private readonly ICustomersDataProxy _customersDataProxy;
     private readonly PathMover _mover;
-    private readonly Turner _turner;
     private readonly ProgressBubble _progressBubble;
     private readonly ParticleEffect? _hearts;
     private readonly ParticleEffect? _vipCustomerVfx;

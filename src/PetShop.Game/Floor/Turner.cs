@@ -14,15 +14,17 @@ public sealed class Turner
 {
     private const float SameAngleDegrees = 0.01f;
 
-    private readonly SceneObject _body;
+    // a walker's every step asks the body, the flag and the heading: the body is the last
+    // reference, so the runtime lays the three out side by side
     private readonly Sequencer _sequencer;
     private readonly FrameLoop _loop;
-    private readonly float _degreesPerSecond;
     private readonly WaitUntil _waitForTurn;
-    private Quaternion _target;
-    private bool _turning;
-    private SequenceHandle? _handle;
     private TurnRoutine? _routine;
+    private SequenceHandle? _handle;
+    private readonly SceneObject _body;
+    private bool _turning;
+    private readonly float _degreesPerSecond;
+    private Quaternion _target;
 
     public Turner(SceneObject body, Sequencer sequencer, FrameLoop loop, float degreesPerSecond)
     {

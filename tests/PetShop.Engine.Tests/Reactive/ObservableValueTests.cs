@@ -22,6 +22,33 @@ public class ObservableValueTests
     }
 
     [Fact]
+    public void the_value_read_is_the_one_subscribers_hear_even_when_one_of_them_sets_another_meanwhile()
+    {
+        using var value = new ObservableValue<float>(0f);
+        var seen = new List<float>();
+        using var subscription = value.Subscribe(v =>
+        {
+            seen.Add(value.Value);
+            if (v == 5f)
+            {
+                value.Set(7f);
+            }
+        });
+
+        value.Set(2f);
+        value.ForcePublish(3f);
+        value.Set(5f);
+        var afterNested = value.Value;
+        // an equal value is not taken: the zero kept is the positive one set first
+        value.Set(0f);
+        value.Set(-0f);
+
+        Assert.Equal([0f, 2f, 3f, 5f, 7f, 0f], seen);
+        Assert.Equal(7f, afterNested);
+        Assert.False(float.IsNegative(value.Value));
+    }
+
+    [Fact]
     public void a_cleared_bag_releases_its_subscriptions_and_can_be_used_again()
     {
         using var stream = new EventStream<int>();
