@@ -11,9 +11,6 @@ public static class Program
 {
     internal static bool Interrupted => EndRequests.Requested;
 
-    /// the data folder's record of the code a windowed start compiled
-    internal const string StartProfileName = "start.jitprofile";
-
     public static int Main(string[] args)
     {
         using var endRequests = EndRequests.Install();
@@ -67,13 +64,8 @@ public static class Program
         if (options.ExportPath is not null || options.ImportPath is not null)
             return TransferSave(dataDir, options);
 
-        // a window's start compiles on spare cores the code the last start needed, in the order it
-        // came, so the first frame and the shop's opening do not wait for the jit
         if (!options.Headless)
-        {
-            System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-            System.Runtime.ProfileOptimization.StartProfile(StartProfileName);
-        }
+            StartProfile.Begin(dataDir);
 
         using var logFile = new FileLoggerProvider(dataDir);
         // providers handed over directly: building them through the library's set-up costs a start

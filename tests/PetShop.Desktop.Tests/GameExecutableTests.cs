@@ -61,4 +61,31 @@ public class GameExecutableTests
         Assert.True(game.ExitCode == 0, await rest + await stderr);
         Assert.True(new FileInfo(Path.Combine(data, "save.dat")).Length > 0);
     }
+
+    [Fact]
+    public void a_windowed_start_keeps_one_record_of_its_compiled_code_in_the_cache_folder_for_the_next_start()
+    {
+        string cache = GameProcess.NewDataDir();
+        string folder = Path.Combine(cache, "PetShop");
+        Directory.CreateDirectory(folder);
+        // an older build's record, and a file that is not a record
+        File.WriteAllText(Path.Combine(folder, "start-0000000000000000.jitprofile"), "old build");
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "not ours");
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache };
+
+        for (int start = 0; start < 2; start++)
+        {
+            string data = GameProcess.NewDataDir();
+            var result = GameProcess.RunWithEnvironment(TimeSpan.FromSeconds(90), environment, "--seconds", "5", "--size", "640x400", "--data-dir", data);
+            Assert.True(result.ExitCode == 0, result.Output);
+            Assert.Contains("Shop playable", result.Output);
+            Assert.DoesNotContain(Directory.EnumerateFiles(data), f => f.EndsWith(".jitprofile", StringComparison.Ordinal));
+        }
+
+        var record = Assert.Single(Directory.GetFiles(folder, "*.jitprofile"));
+        Assert.Matches("^start-[0-9a-f]{16}\\.jitprofile$", Path.GetFileName(record));
+        Assert.NotEqual("start-0000000000000000.jitprofile", Path.GetFileName(record));
+        Assert.True(new FileInfo(record).Length > 1000);
+        Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
+    }
 }
