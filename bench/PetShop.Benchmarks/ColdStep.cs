@@ -24,6 +24,8 @@ public static partial class ColdStep
         using var shop = MeasuredShop.Start(lateGame: true, settle);
         var host = shop.Host;
         var engine = shop.Engine;
+        // as the window's host does
+        engine.Sequencer.PrefetchesDue = true;
         var list = new DrawList();
         var builder = new DrawListBuilder();
         var sweep = new byte[SweepBytes];

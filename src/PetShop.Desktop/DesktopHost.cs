@@ -40,6 +40,9 @@ internal sealed class DesktopHost
     public DesktopHost(EngineContext engine, CommandLineOptions options, ScriptedRun run)
     {
         _engine = engine;
+        // the renderer's threads run on every core between two steps, so each step starts with cold
+        // caches: the routines' memory is fetched side by side before they run
+        engine.Sequencer.PrefetchesDue = true;
         _options = options;
         _run = run;
         _logger = engine.LoggerFactory.CreateLogger("Window");

@@ -262,6 +262,31 @@ public sealed partial class SceneObject
         Rotation = EulerAngles.LookRotation(direction);
     }
 
+    /// <summary>Asks for the cache lines of what moving the object reads and writes (its links, flags,
+    /// positions and world rotation), and of the kept children that a move makes dirty; see
+    /// <see cref="Prefetch"/>. Changes nothing.</summary>
+    public void PrefetchTransform()
+    {
+        Prefetch.Object(this);
+        Prefetch.Line(Prefetch.AddressOf(ref _localPosition));
+        Prefetch.Line(Prefetch.AddressOf(ref _rotation));
+        for (var child = _firstKept; child is not null; child = child._nextKept)
+        {
+            Prefetch.Object(child);
+            Prefetch.Line(Prefetch.AddressOf(ref child._localPosition));
+        }
+    }
+
+    /// <summary>Asks for the cache lines of the world matrix and what building it reads, for an object
+    /// whose matrix the next step builds or reads; see <see cref="Prefetch"/>. Changes nothing.</summary>
+    public void PrefetchWorldMatrix()
+    {
+        Prefetch.Line(Prefetch.AddressOf(ref _worldMatrix));
+        Prefetch.Line(Prefetch.AddressOf(ref _worldMatrix.M44));
+        Prefetch.Line(Prefetch.AddressOf(ref _localBasis));
+        Prefetch.Line(Prefetch.AddressOf(ref _localBasis.M44));
+    }
+
     /// <summary>Scale, then rotation, then translation, written out: the same matrix as the product
     /// <c>CreateScale(scale) * CreateFromQuaternion(rotation) * CreateTranslation(position)</c>
     /// (the zeros of the scale and translation matrices add nothing), without the two products.</summary>

@@ -33,6 +33,8 @@ public sealed class SequenceHandle
 
     internal IEnumerator Top => _top ?? throw new InvalidOperationException("The routine has ended.");
 
+    internal IEnumerator? TopOrNull => _top;
+
     internal void Push(IEnumerator routine)
     {
         if (_top is not null)

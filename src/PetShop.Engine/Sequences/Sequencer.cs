@@ -47,6 +47,13 @@ public sealed class Sequencer : IDisposable
         Dropped,
     }
 
+    /// <summary>When true, each pass first asks the routines due in it what they will read (see
+    /// <see cref="IPrefetchingRoutine"/>), so a pass that starts with cold caches fetches that memory
+    /// side by side. Worth it where the caches are cold at every step (a window whose renderer runs
+    /// between two steps); a loop stepping back to back finds it all in the cache and would only pay
+    /// for asking. Off by default; either way the routines run the same.</summary>
+    public bool PrefetchesDue { get; set; }
+
     /// <summary>How many routines are running.</summary>
     public int RunningCount
     {
@@ -212,6 +219,11 @@ public sealed class Sequencer : IDisposable
         var frame = _loop.FrameCount;
         var ticks = _loop.Ticks;
         var destroyCalls = SceneObject.DestroyCalls;
+        if (PrefetchesDue)
+        {
+            PrefetchDue(count, frame, ticks);
+        }
+
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
@@ -241,6 +253,43 @@ public sealed class Sequencer : IDisposable
             Sweep();
         }
     }
+
+    // the routines due in this pass say what they will read, all before the first of them runs: first
+    // their handles, side by side, then through each handle its routine. only reads: a routine
+    // that turns out not to run has cost a few fetches
+    private void PrefetchDue(int count, long frame, long ticks)
+    {
+        var entries = _entries;
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref entries[i];
+            if (IsDue(entry, frame, ticks))
+            {
+                // a handle spans two lines
+                Prefetch.Object(entry.Handle, 128);
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref entries[i];
+            if (IsDue(entry, frame, ticks) && entry.Handle.TopOrNull is IPrefetchingRoutine routine)
+            {
+                // a hint that fails must not cost the pass its routines
+                try
+                {
+                    routine.Prefetch();
+                }
+                catch (Exception exception)
+                {
+                    _loop.ReportException(exception);
+                }
+            }
+        }
+    }
+
+    private static bool IsDue(in Entry entry, long frame, long ticks) =>
+        entry.Waiting == Waiting.Look || (entry.Waiting == Waiting.Time && frame >= entry.ResumeFrame && ticks >= entry.ResumeTicks);
 
     private bool OwnerStands(in Entry entry) =>
         entry.Owner is not { } owner || SceneObject.DestroyCalls == _ownersChecked || !owner.IsDestroyed;

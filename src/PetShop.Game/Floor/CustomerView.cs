@@ -9,7 +9,7 @@ namespace PetShop.Game.Floor;
 
 /// a customer's body: walks or rides along paths, turns towards where it goes, shows its service
 /// progress, and goes back to its pool when the visit ends
-public sealed class CustomerView
+public sealed class CustomerView : IPrefetchingPlacer
 {
     public const float MovingSpeed = 2.5f;
     public const float RotationSpeedDegrees = 360f;
@@ -70,6 +70,8 @@ public sealed class CustomerView
     }
 
     public SceneObject Body => _transform;
+
+    void IPrefetchingPlacer.Prefetch() => PetShop.Engine.Scene.Prefetch.Object(_turner, 96);
 
     public Animator Animator => _transform.Animator;
 

@@ -63,13 +63,13 @@ public sealed class PathMover
             }
         }
 
-        var added = new Movement(_loop);
+        var added = new Movement(_loop, _owner);
         _movements.Add(added);
         return added;
     }
 
     // one leg: the same steps as "place, wait a frame, travel on" written as a routine
-    private sealed class Movement(FrameLoop loop) : IEnumerator, IDisposable
+    private sealed class Movement(FrameLoop loop, SceneObject? owner) : IEnumerator, IDisposable, IPrefetchingRoutine
     {
         private IMovingLine? _line;
         private Func<float>? _speed;
@@ -139,6 +139,18 @@ public sealed class PathMover
         }
 
         public void Reset() => throw new NotSupportedException();
+
+        // the path, the speed and the placing, the view that places, and the body it moves
+        public void Prefetch()
+        {
+            Engine.Scene.Prefetch.Object(_line);
+            Engine.Scene.Prefetch.Object(_speed);
+            Engine.Scene.Prefetch.Object(_place);
+            var view = _place?.Target;
+            Engine.Scene.Prefetch.Object(view);
+            (view as IPrefetchingPlacer)?.Prefetch();
+            owner?.PrefetchTransform();
+        }
 
         public void Dispose()
         {

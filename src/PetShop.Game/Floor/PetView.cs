@@ -9,7 +9,7 @@ using PetShop.Engine.Sequences;
 namespace PetShop.Game.Floor;
 
 /// a pet's body: strolls in its aviary, or trots after the customer who bought it
-public sealed class PetView
+public sealed class PetView : IPrefetchingPlacer
 {
     public const float MovingSpeed = 1.5f;
     public const float RotationSpeedDegrees = 360f;
@@ -54,6 +54,8 @@ public sealed class PetView
     }
 
     public SceneObject Body => _transform;
+
+    void IPrefetchingPlacer.Prefetch() => PetShop.Engine.Scene.Prefetch.Object(_turner, 96);
 
     public Animator Animator => _transform.Animator;
 
@@ -169,7 +171,7 @@ public sealed class PetView
     }
 
     /// trots after a target each frame, from the target's own place at the start, until stopped
-    private sealed class Follower(PetView pet) : IEnumerator
+    private sealed class Follower(PetView pet) : IEnumerator, IPrefetchingRoutine
     {
         private SceneObject? _target;
         private ReadOnlyObservableValue<float>? _speed;
@@ -210,5 +212,20 @@ public sealed class PetView
         }
 
         public void Reset() => throw new NotSupportedException();
+
+        // the pet's body, its animator and turner, and what it follows
+        public void Prefetch()
+        {
+            Engine.Scene.Prefetch.Object(pet);
+            var body = pet._transform;
+            body.PrefetchTransform();
+            Engine.Scene.Prefetch.Object(body.AnimatorIfAny);
+            Engine.Scene.Prefetch.Object(pet._turner, 96);
+            _target?.PrefetchTransform();
+            // the target's place comes through its parent's matrix, which its walk has made dirty
+            _target?.Parent?.PrefetchWorldMatrix();
+            Engine.Scene.Prefetch.Object(_speed);
+            Engine.Scene.Prefetch.Object(_riding);
+        }
     }
 }

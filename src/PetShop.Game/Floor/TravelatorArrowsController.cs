@@ -51,17 +51,43 @@ public sealed class TravelatorArrowsController : IActivatable, IDisposable
         _views.Clear();
     }
 
-    private IEnumerator MoveAll(FrameLoop loop)
+    private IEnumerator MoveAll(FrameLoop loop) => new Marks(this, loop);
+
+    // every mark, each frame after the first, at the belt's one speed
+    private sealed class Marks(TravelatorArrowsController controller, FrameLoop loop) : IEnumerator, IPrefetchingRoutine
     {
-        while (true)
+        private bool _started;
+
+        public object? Current => null;
+
+        public bool MoveNext()
         {
-            yield return null;
-            // every mark runs on the same belt at the same speed
-            var deltaTime = loop.DeltaTime;
-            var speed = _views[0].Speed;
-            for (var i = 0; i < _views.Count; i++)
+            if (!_started)
             {
-                _views[i].Advance(deltaTime, speed);
+                _started = true;
+                return true;
+            }
+
+            // every mark runs on the same belt at the same speed
+            var views = controller._views;
+            var deltaTime = loop.DeltaTime;
+            var speed = views[0].Speed;
+            for (var i = 0; i < views.Count; i++)
+            {
+                views[i].Advance(deltaTime, speed);
+            }
+
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Prefetch()
+        {
+            var views = controller._views;
+            for (var i = 0; i < views.Count; i++)
+            {
+                views[i].Prefetch();
             }
         }
     }

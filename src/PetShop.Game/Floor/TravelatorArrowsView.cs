@@ -128,6 +128,13 @@ public sealed class TravelatorArrowsView
         _lastAxis = axis;
     }
 
+    // the mark and its body, ahead of a pass that moves them
+    internal void Prefetch()
+    {
+        PetShop.Engine.Scene.Prefetch.Object(this);
+        _transform.PrefetchTransform();
+    }
+
     // the marks under one parent share its frame (the controller hands them one)
     internal void ShareFrame(TravelatorArrowsView other)
     {

@@ -452,4 +452,66 @@ public class SequencerTests
         Assert.Equal(expected, _log);
         Assert.Equal(model.Count(m => m.Left > 0), _sequencer.RunningCount);
     }
+
+    // logs each resume and each time it is asked what it will read; the first resume waits as told
+    private sealed class Announcing(List<string> log, string name, object? firstWait, bool failsToAnnounce = false) : IEnumerator, IPrefetchingRoutine
+    {
+        private int _resumes;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            log.Add($"{name} runs");
+            Current = _resumes++ == 0 ? firstWait : null;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Prefetch()
+        {
+            log.Add($"{name} asked");
+            if (failsToAnnounce)
+            {
+                throw new InvalidOperationException("prefetch failed");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void a_prefetching_pass_asks_the_routines_due_in_it_before_any_runs_and_runs_them_as_a_plain_pass(bool prefetches)
+    {
+        _sequencer.PrefetchesDue = prefetches;
+        var wake = false;
+        _sequencer.Start(new Announcing(_log, "each", null));
+        _sequencer.Start(new Announcing(_log, "timed", Wait.Seconds(2.5f * Dt)));
+        var sleeper = _sequencer.Start(new Announcing(_log, "sleeper", Wait.UntilWoken(() => wake)));
+        _sequencer.Start(new Announcing(_log, "failing", null, failsToAnnounce: true));
+        _log.Clear();
+
+        Run(3);
+        wake = true;
+        sleeper.Wake();
+        Run(1);
+
+        string[] asked(int frame) => frame switch
+        {
+            3 => ["each asked", "timed asked", "failing asked"],
+            4 => ["each asked", "timed asked", "sleeper asked", "failing asked"],
+            _ => ["each asked", "failing asked"],
+        };
+        string[] ran(int frame) => frame switch
+        {
+            3 => ["each runs", "timed runs", "failing runs"],
+            4 => ["each runs", "timed runs", "sleeper runs", "failing runs"],
+            _ => ["each runs", "failing runs"],
+        };
+        var expected = Enumerable.Range(1, 4).SelectMany(frame => prefetches ? asked(frame).Concat(ran(frame)) : ran(frame));
+        Assert.Equal(expected, _log);
+        // a failing hint is logged, and its routine still runs
+        Assert.Equal(prefetches ? 4 : 0, _loop.ExceptionCount);
+    }
 }

@@ -156,6 +156,35 @@ public class BodyTests
     }
 
     [Fact]
+    public void a_floor_whose_routines_are_asked_ahead_what_they_read_plays_body_for_body_as_one_that_is_not()
+    {
+        static (double Dollars, List<(Vector3, Quaternion)> Bodies) Play(bool prefetches)
+        {
+            using var bed = new FloorTestBed(state =>
+            {
+                FloorTestBed.Own(state, PetType.Cat);
+                FloorTestBed.Own(state, PetType.Dog);
+                FloorTestBed.Own(state, AccessoryType.Ball);
+                FloorTestBed.Own(state, CashierType.Lily);
+                state.shop.parkingLevel = 3;
+            });
+            bed.Engine.Sequencer.PrefetchesDue = prefetches;
+            bed.Activate();
+            bed.RunSeconds(150);
+            var bodies = bed.Shop.Customers.Children.Concat(bed.Shop.Pets.Children).Concat(bed.Shop.Travelator.Children)
+                .Select(body => (body.Position, body.Rotation)).ToList();
+            return (bed.Dollars, bodies);
+        }
+
+        var plain = Play(prefetches: false);
+        var prefetched = Play(prefetches: true);
+
+        Assert.True(plain.Dollars > 0, "the floor sold something");
+        Assert.Equal(plain.Dollars, prefetched.Dollars);
+        Assert.Equal(plain.Bodies, prefetched.Bodies);
+    }
+
+    [Fact]
     public void a_sold_pets_body_leaves_with_its_customer_and_is_handed_out_again_at_the_next_sale_as_if_new()
     {
         using var bed = new FloorTestBed(state =>
