@@ -23,6 +23,22 @@ internal sealed class RunningGame : IDisposable
 
     public int Id => _process.Id;
 
+    /// a windowed game started and waited for until its shop is playable (playable is false when it
+    /// ended or the time ran out first); a virtual display shared with other programs can refuse a
+    /// connection for a moment: that is the machine, not the game, so such a start is tried once more
+    public static RunningGame StartPlayable(TimeSpan timeout, out bool playable, params string[] args)
+    {
+        var game = new RunningGame(args);
+        playable = game.WaitForLine("Shop playable", timeout);
+        if (playable || !game.Output.Contains("Failed to open display", StringComparison.Ordinal))
+            return game;
+        game.Dispose();
+        Thread.Sleep(1000);
+        game = new RunningGame(args);
+        playable = game.WaitForLine("Shop playable", timeout);
+        return game;
+    }
+
     public string Output => string.Join("\n", _all);
 
     /// waits for a printed line that contains the text; false when the game ended or time ran out first

@@ -18,8 +18,8 @@ public class WindowInputTests
     {
         var pets = PetsButtonCentre(1280, 800);
         string data = GameProcess.NewFreePlayDataDir();
-        using var game = new RunningGame("--size", "1280x800", "--data-dir", data, "--seconds", "120");
-        Assert.True(game.WaitForLine("Shop playable", TimeSpan.FromSeconds(90)), game.Output);
+        using var game = RunningGame.StartPlayable(TimeSpan.FromSeconds(90), out bool playable, "--size", "1280x800", "--data-dir", data, "--seconds", "120");
+        Assert.True(playable, game.Output);
         string window = Xdotool("search", "--name", "^Pet Shop$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Xdotool("windowfocus", "--sync", window);
 
