@@ -132,7 +132,7 @@ public sealed class Turner
 
     /// the turns of one body, endlessly: waits for a heading while there is none, then turns a step
     /// a frame from the frame after
-    private sealed class TurnRoutine(Turner turner) : IEnumerator
+    private sealed class TurnRoutine(Turner turner) : IEnumerator, IPrefetchingRoutine
     {
         private const int Top = 0;
         private const int AfterWait = 1;
@@ -182,5 +182,12 @@ public sealed class Turner
         }
 
         public void Reset() => Rewind();
+
+        // a turn under way reads the turner and turns its body
+        public void Prefetch()
+        {
+            PetShop.Engine.Scene.Prefetch.Object(turner, 96);
+            turner._body.PrefetchTransform();
+        }
     }
 }
