@@ -5,12 +5,18 @@ namespace PetShop.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/PetShop.Benchmarks -- --filter '*'
-    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes; "-- cold-step", see ColdStep; "-- draw-digest", see DrawDigest; "-- figures", see FigureDrawCompare)
+    // (and "-- crowding [seconds] [seed]" or "-- late-save DIR [NAME...]", see Crowding; "-- alloc-types", see AllocTypes; "-- cold-step", see ColdStep; "-- step-pieces", see StepPieces; "-- draw-digest", see DrawDigest; "-- figures", see FigureDrawCompare)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "alloc-types")
         {
             AllocTypes.Run(args);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "step-pieces")
+        {
+            StepPieces.Run(args);
             return;
         }
 
