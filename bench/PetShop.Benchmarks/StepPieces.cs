@@ -52,6 +52,8 @@ public static class StepPieces
             Console.WriteLine($"  {Us(ticks),8:0.00}  {name}");
         Console.WriteLine($"  {Us(spent.Values.Sum(v => v[0])),8:0.00}  all callbacks");
         Console.WriteLine($"  {Us(total),8:0.00}  the whole step (the rest: timers, next-frame actions, the loop)");
+        var loop = shop.Engine.Loop;
+        Console.WriteLine($"  timers alive {loop.TimeProvider.ActiveTimerCount}, frame work items {loop.FrameProvider.RegisteredCount}");
     }
 
     // times every registered callback of every phase in place; a callback added later runs untimed
