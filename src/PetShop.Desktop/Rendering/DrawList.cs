@@ -67,20 +67,17 @@ internal sealed class DrawList
         ItemCount++;
     }
 
-    /// a posed shape, as <see cref="Add(in DrawItem)"/> of a new item of these values, made in its slot
-    public void Add(ShapeKind kind, in Matrix4x4 transform, Color4 color, float ends)
+    /// posed items, already placed in this list's view (<paramref name="culled"/> of them were dropped)
+    public void AddPosed(ReadOnlySpan<DrawItem> items, int culled)
     {
-        Reserve(1);
-        ref var placed = ref _items[ItemCount];
-        placed = new DrawItem { Kind = kind, Transform = transform, Color = color, Ends = ends };
-        if (!_view.Place(ref placed))
-        {
-            Culled++;
+        Culled += culled;
+        if (items.Length == 0)
             return;
-        }
-        _owners[ItemCount] = null;
-        _stamps[ItemCount] = 0;
-        ItemCount++;
+        Reserve(items.Length);
+        items.CopyTo(_items.AsSpan(ItemCount));
+        _owners.AsSpan(ItemCount, items.Length).Clear();
+        _stamps.AsSpan(ItemCount, items.Length).Clear();
+        ItemCount += items.Length;
     }
 
     /// an object's items, already placed in this list's view (<paramref name="culled"/> of them were
@@ -101,6 +98,15 @@ internal sealed class DrawList
     {
         if (_view.Sees(item.Position, item.Radius))
             Append(ref _shadows, ShadowCount++, item);
+    }
+
+    /// shadows the view was already found to see
+    public void AddShadows(ReadOnlySpan<ShadowItem> shadows)
+    {
+        if (ShadowCount + shadows.Length > _shadows.Length)
+            Array.Resize(ref _shadows, Math.Max(ShadowCount + shadows.Length, _shadows.Length * 2));
+        shadows.CopyTo(_shadows.AsSpan(ShadowCount));
+        ShadowCount += shadows.Length;
     }
 
     public void Add(in LabelItem item) => Append(ref _labels, LabelCount++, item);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using PetShop.Engine.Scene;
 using PetShop.Game.Scene.Models;
@@ -12,8 +13,13 @@ namespace PetShop.Desktop.Rendering;
 /// whole. outside rigs an object's shapes are worked out once and kept with the object's change count
 /// and its visual's version (and its shapes' versions, looked at only after some shape changed): a
 /// still object costs a compare of those numbers, and its placed shapes are reused for as long as the
-/// view stays the same (while it pans, they are only tested against the new view)
-internal sealed class DrawListBuilder
+/// view stays the same (while it pans, they are only tested against the new view).
+/// the work is shared with a small crew of threads (see PoseCrew): they go through stretches of the
+/// tree, noting what to list and whether what was kept for it still holds, and pose the figures,
+/// all only reading the scene. this thread alone does what changes the scene or must come in order
+/// (building a world matrix, looking an object up the first time) and lists everything in the
+/// walk's order, so the list is the same to the bit whichever thread did what
+internal sealed partial class DrawListBuilder
 {
     // how far up the tree a rig looks for the animator that drives it
     private const int AnimatorSearchDepth = 4;
@@ -30,10 +36,10 @@ internal sealed class DrawListBuilder
     // room around a figure's reach: its shadow's smallest disc, and then some
     private const float FigureMargin = 0.35f;
 
-    private readonly Stack<Pending> _pending = new();
+    // how many children's subtrees one stretch of the walk takes at most
+    private const int StretchLength = 16;
+
     private readonly Dictionary<SceneObject, Figure> _figures = new(ReferenceEqualityComparer.Instance);
-    // the world matrices of the parts of the figure being posed
-    private Matrix4x4[] _worlds = new Matrix4x4[64];
     private readonly Dictionary<SceneObject, KeptShapes> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _gone = [];
     // the kept shapes of objects gone, for the objects that come next (a customer's new bubble)
@@ -45,6 +51,36 @@ internal sealed class DrawListBuilder
     // moves when the view sizes or turns shapes another way (a zoom, a turn), not on a pan
     private int _turnEpoch;
     private int _build;
+
+    // what the walk met, in drawing order: kept objects and figures, listed once the figures are posed
+    private Entry[] _entries = new Entry[256];
+    private int _entryCount;
+
+    // the walk in order: objects it visits itself near the root, and runs of the tree below them
+    // that any thread may go through first, noting the objects to list (only reading the scene)
+    private Step[] _steps = new Step[64];
+    private int _stepCount;
+    private readonly List<Stretch> _stretches = [];
+    private int _stretchCount;
+    private int _stretchesTaken;
+
+    // the figures of this build, posed by whichever thread takes each first: those below
+    // _published are ready to take, those below _taken are taken
+    private Figure[] _jobs = new Figure[64];
+    private int _published;
+    private int _taken;
+    private bool _sealed;
+    // helpers come in only while the build is open, and are all out before it ends
+    private int _open;
+    private int _helpers;
+    private readonly PoseCrew? _crew;
+    private bool _hasCrew;
+    private DrawContext _context;
+    private int _shapeChanges;
+
+    /// alone: everything is done on the building thread (otherwise the shared crew helps
+    /// whenever no other builder has it)
+    public DrawListBuilder(bool alone = false) => _crew = alone ? null : PoseCrew.Shared;
 
     public void Build(SceneObject root, DrawList list, in DrawContext context)
     {
@@ -61,79 +97,340 @@ internal sealed class DrawListBuilder
         if (_build % SweepBuilds == 0)
             Sweep();
 
-        _pending.Push(new Pending(root));
-        while (_pending.Count > 0)
+        Open(context);
+        _hasCrew = _crew is not null && _crew.TryTake(this);
+        try
         {
-            var node = _pending.Pop().Node;
+            Plan(root);
+            if (_hasCrew)
+                _crew!.Wake();
+            Walk();
+            Volatile.Write(ref _sealed, true);
+            while (TryTake(out var figure))
+                Run(figure);
+            List(list, context);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private void Open(in DrawContext context)
+    {
+        _context = context;
+        // counted on this thread: the stretches' threads read it from here
+        _shapeChanges = Shape.ThreadChangeCount;
+        _published = 0;
+        _taken = 0;
+        _stepCount = 0;
+        _stretchCount = 0;
+        _stretchesTaken = 0;
+        _sealed = false;
+        Volatile.Write(ref _open, 1);
+    }
+
+    // every helper reads the scene: all must be out before the game may change it again
+    private void Close()
+    {
+        Volatile.Write(ref _sealed, true);
+        Interlocked.Exchange(ref _open, 0);
+        // a stretch nobody took is not gone through any more
+        Interlocked.Exchange(ref _stretchesTaken, int.MaxValue / 2);
+        var spinner = default(SpinWait);
+        while (Volatile.Read(ref _helpers) > 0)
+            spinner.SpinOnce(sleep1Threshold: -1);
+        if (_hasCrew)
+            _crew!.Give();
+        _hasCrew = false;
+        Array.Clear(_entries, 0, _entryCount);
+        _entryCount = 0;
+        Array.Clear(_steps, 0, _stepCount);
+        for (int i = 0; i < _stretchCount; i++)
+            _stretches[i].Clear(forget: false);
+    }
+
+    // the walk's first levels, visited here, with the rest cut into stretches: below the top two
+    // levels each object's subtree is one stretch, or, under an object of many children (the
+    // customers), each run of a few of them
+    private void Plan(SceneObject root)
+    {
+        if (!root.ActiveSelf || root.IsDestroyed)
+            return;
+        AddStep(new Step(root, -1));
+        if (root.Name == MotionNames.Rig)
+            return;
+        var top = root.Children;
+        for (int i = 0; i < top.Count; i++)
+        {
+            var node = top[i];
             if (!node.ActiveSelf || node.IsDestroyed)
                 continue;
+            AddStep(new Step(node, -1));
             if (node.Name == MotionNames.Rig)
+                continue;
+            var children = node.Children;
+            for (int c = 0; c < children.Count; c++)
             {
-                AddRig(node, list, context);
+                var child = children[c];
+                if (child.Children.Count < StretchLength || !child.ActiveSelf || child.IsDestroyed || child.Name == MotionNames.Rig)
+                {
+                    AddStep(new Step(null, AddStretch(child, -1, 0)));
+                    continue;
+                }
+                AddStep(new Step(child, -1));
+                int count = child.Children.Count;
+                for (int from = 0; from < count; from += StretchLength)
+                    AddStep(new Step(null, AddStretch(child, from, Math.Min(count, from + StretchLength))));
+            }
+        }
+    }
+
+    private void AddStep(in Step step)
+    {
+        if (_stepCount == _steps.Length)
+            Array.Resize(ref _steps, _steps.Length * 2);
+        _steps[_stepCount++] = step;
+    }
+
+    private int AddStretch(SceneObject node, int from, int to)
+    {
+        if (_stretchCount == _stretches.Count)
+            _stretches.Add(new Stretch());
+        _stretches[_stretchCount].Set(this, node, from, to, _shapeChanges);
+        Volatile.Write(ref _stretchCount, _stretchCount + 1);
+        return _stretchCount - 1;
+    }
+
+    // the walk proper, in order: near the root as planned, then each stretch once some thread
+    // has gone through it (this one, when no helper has come for it yet)
+    private void Walk()
+    {
+        int shapeChanges = _shapeChanges;
+        for (int i = 0; i < _stepCount; i++)
+        {
+            ref readonly var step = ref _steps[i];
+            if (step.Node is { } node)
+            {
+                var met = new Met { Node = node, Visual = node.Visual, Rig = node.Name == MotionNames.Rig };
+                Visit(ref met, shapeChanges);
                 continue;
             }
-            // outside rigs nothing below needs this node's matrix: each reads its own
-            if (node.Visual is { } visual)
-                AddKept(node, visual, list, context);
-
-            var children = node.Children;
-            for (int i = children.Count - 1; i >= 0; i--)
-                _pending.Push(new Pending(children[i]));
+            var stretch = _stretches[step.Stretch];
+            if (!Volatile.Read(ref stretch.Done))
+            {
+                var spinner = default(SpinWait);
+                while (!Volatile.Read(ref stretch.Done))
+                {
+                    if (TryTakeStretch(out var next))
+                    {
+                        next.GoThrough();
+                        spinner = default;
+                    }
+                    else
+                    {
+                        spinner.SpinOnce(sleep1Threshold: -1);
+                    }
+                }
+            }
+            stretch.Failure?.Throw();
+            foreach (ref var met in stretch.Met)
+                Visit(ref met, shapeChanges);
         }
+    }
+
+    // notes in the met object what was kept for it, for the next build to find at this place
+    private void Visit(ref Met met, int shapeChanges)
+    {
+        var node = met.Node;
+        if (met.Rig)
+        {
+            met.Figure = AddRig(node, met.Figure, shapeChanges);
+            return;
+        }
+        // outside rigs nothing below needs this node's matrix: each reads its own
+        if (met.Visual is not { } visual)
+            return;
+        KeptShapes kept;
+        switch (met.Holds)
+        {
+            case Holds.Ready:
+                Enter(new Entry(node, visual, met.Kept, null));
+                return;
+            case Holds.Nothing:
+                return;
+            case Holds.Known:
+                kept = met.Kept!;
+                break;
+            default:
+                ref var found = ref CollectionsMarshal.GetValueRefOrAddDefault(_kept, node, out _);
+                if (found is null)
+                {
+                    found = _spare.Count > 0 ? _spare.Pop() : new KeptShapes();
+                    found.Visual = null;
+                }
+                kept = met.Kept = found;
+                break;
+        }
+        if (AddKept(node, visual, kept, shapeChanges))
+            Enter(new Entry(node, visual, kept, null));
+    }
+
+    // a helper may come in while the plan is still being made: only stretches already planned
+    // are taken
+    private bool TryTakeStretch(out Stretch stretch)
+    {
+        int taken = Volatile.Read(ref _stretchesTaken);
+        while (taken < Volatile.Read(ref _stretchCount))
+        {
+            int seen = Interlocked.CompareExchange(ref _stretchesTaken, taken + 1, taken);
+            if (seen == taken)
+            {
+                stretch = _stretches[taken];
+                return true;
+            }
+            taken = seen;
+        }
+        stretch = null!;
+        return false;
     }
 
     // a rig moves every frame, but its parts, their motions, their own transforms and their shapes
     // mostly stay as they were: they are kept in a table (parents first) and looked over each frame,
     // with how far the whole figure can reach from its origin in any pose. a figure whose reach lies
     // wholly off screen costs that look alone; the others pose each part from its parent's matrix
-    // in the table and place its shapes from their kept turns
-    private void AddRig(SceneObject rigNode, DrawList list, in DrawContext context)
+    // in the table and place its shapes from their kept turns. that work reads the scene but never
+    // changes it, so it is handed out to the crew, each figure whole, while the walk goes on
+    private Figure AddRig(SceneObject rigNode, Figure? known, int shapeChanges)
+    {
+        var figure = known ?? FigureOf(rigNode);
+        figure.Rig = rigNode;
+        // building a dirty world matrix changes the scene object: only here
+        figure.World = rigNode.WorldMatrix;
+        figure.ShapeChanges = shapeChanges;
+        // a new figure's table is made here, in the walk's order: what making it reads first (the
+        // motion table's own setup, say) comes where it always came on this thread. the others
+        // are looked over (and remade, when their parts changed) by whichever thread takes them
+        if (figure.Count == 0)
+            figure.Rebuild(rigNode, shapeChanges);
+        figure.Failure = null;
+        figure.Done = false;
+        Enter(new Entry(rigNode, null, null, figure));
+        if (_published == _jobs.Length)
+            Array.Resize(ref _jobs, _jobs.Length * 2);
+        _jobs[_published] = figure;
+        Volatile.Write(ref _published, _published + 1);
+        return figure;
+    }
+
+    private Figure FigureOf(SceneObject rigNode)
     {
         ref var figure = ref CollectionsMarshal.GetValueRefOrAddDefault(_figures, rigNode, out _);
-        figure ??= _spareFigures.Count > 0 ? _spareFigures.Pop() : new Figure();
-        if (!figure.Refresh(rigNode))
-            figure.Rebuild(rigNode);
+        return figure ??= _spareFigures.Count > 0 ? _spareFigures.Pop() : new Figure();
+    }
 
-        var world = rigNode.WorldMatrix;
-        var rig = new RigState(FindAnimator(rigNode), Seed(rigNode));
-        if (MotionPoser.RootPose(rig, out var pose))
-            world = pose * world;
+    private void Enter(in Entry entry)
+    {
+        if (_entryCount == _entries.Length)
+            Array.Resize(ref _entries, _entries.Length * 2);
+        _entries[_entryCount++] = entry;
+    }
 
-        var parts = figure.Parts.AsSpan(0, figure.Count);
-        // labels and effects reach past the shapes: such a figure is always posed
-        bool extras = false;
-        foreach (ref readonly var part in parts)
+    /// a crew member's turn at this builder: it goes through stretches of the tree while any are
+    /// left, then takes figures until the walk has handed out the last; it leaves at once when no
+    /// build is open
+    public void Help()
+    {
+        Interlocked.Increment(ref _helpers);
+        try
         {
-            if (part.Visual is { } visual && (visual.Label is { Text.Length: > 0 } || visual.Effect is { Playing: true }))
-                extras = true;
-        }
-        if (!extras && !context.View.Sees(world.Translation, (figure.Reach * LargestScale(world) * ShadowBatch.Spread) + FigureMargin))
-        {
-            list.CountCulledFigure();
-            return;
-        }
-
-        if (_worlds.Length < parts.Length)
-            _worlds = new Matrix4x4[Math.Max(parts.Length, _worlds.Length * 2)];
-        var shapes = figure.Shapes;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            ref readonly var part = ref parts[i];
-            if (i > 0)
+            if (Volatile.Read(ref _open) == 0)
+                return;
+            while (TryTakeStretch(out var stretch))
+                stretch.GoThrough();
+            var spinner = default(SpinWait);
+            while (true)
             {
-                world = part.Local * _worlds[part.Parent];
-                if (part.Motion is { } motion)
-                    world = MotionPoser.Pose(motion.Motion, rig, context.Time) * world;
+                if (TryTake(out var figure))
+                {
+                    Run(figure);
+                    spinner = default;
+                    continue;
+                }
+                if (Volatile.Read(ref _sealed))
+                    return;
+                spinner.SpinOnce(sleep1Threshold: -1);
             }
-            _worlds[i] = world;
-            if (part.Visual is not { } partVisual)
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _helpers);
+        }
+    }
+
+    private bool TryTake(out Figure figure)
+    {
+        int taken = Volatile.Read(ref _taken);
+        while (taken < Volatile.Read(ref _published))
+        {
+            int seen = Interlocked.CompareExchange(ref _taken, taken + 1, taken);
+            if (seen == taken)
+            {
+                figure = _jobs[taken];
+                return true;
+            }
+            taken = seen;
+        }
+        figure = null!;
+        return false;
+    }
+
+    private void Run(Figure figure)
+    {
+        try
+        {
+            figure.Take(_context);
+        }
+        catch (Exception e)
+        {
+            figure.Failure = ExceptionDispatchInfo.Capture(e);
+        }
+        Volatile.Write(ref figure.Done, true);
+    }
+
+    // everything the walk met, in its order, once each figure's pose is in
+    private void List(DrawList list, in DrawContext context)
+    {
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref readonly var entry = ref _entries[i];
+            if (entry.Figure is not { } figure)
+            {
+                var kept = entry.Kept!;
+                list.AddPlaced(entry.Node, kept.Placed.Span, kept.Culled, kept.Stamp);
+                AddExtras(entry.Visual!, kept.Origin, kept.ShadowRadius, list, context);
                 continue;
-            for (int s = part.FirstShape, end = part.FirstShape + part.ShapeCount; s < end; s++)
-            {
-                ref readonly var shape = ref shapes[s];
-                list.Add(shape.Kind, Scaled(shape.Turned * world, shape.Scale), shape.Color, shape.Ends);
             }
-            AddExtras(partVisual, world.Translation, partVisual.CastsShadow ? ShadowRadius(world, part.Extent) : 0f, list, context);
+            if (!Volatile.Read(ref figure.Done))
+            {
+                var spinner = default(SpinWait);
+                while (!Volatile.Read(ref figure.Done))
+                    spinner.SpinOnce(sleep1Threshold: -1);
+            }
+            figure.Failure?.Throw();
+            switch (figure.Result)
+            {
+                case FigureResult.OutOfView:
+                    list.CountCulledFigure();
+                    break;
+                case FigureResult.WithExtras:
+                    figure.Pose(context, list);
+                    break;
+                default:
+                    list.AddPosed(figure.Items.AsSpan(0, figure.ItemCount), figure.Culled);
+                    list.AddShadows(figure.Shadows.AsSpan(0, figure.ShadowCount));
+                    break;
+            }
         }
     }
 
@@ -156,63 +453,73 @@ internal sealed class DrawListBuilder
     private static float Seed(SceneObject node) => (RuntimeHelpers.GetHashCode(node) & 1023) * 0.01f;
 
     // an object outside any rig: its shapes are redone only when it, its visual or the view changed
-    private void AddKept(SceneObject node, Visual visual, DrawList list, in DrawContext context)
+    // brings the object's kept shapes up to date; false when the visual lists nothing now
+    private bool AddKept(SceneObject node, Visual visual, KeptShapes kept, int shapeChanges)
     {
-        ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(_kept, node, out _);
-        if (kept is null)
-        {
-            kept = _spare.Count > 0 ? _spare.Pop() : new KeptShapes();
-            kept.Visual = null;
-        }
         // a visual that lists nothing now (an effect at rest) is not placed and its matrix is not
         // read, so a walker carrying one need not make that matrix dirty again at every step; what
         // was kept for it stays until it shows, and is redone then if the object moved meanwhile
         if (DrawsNothing(visual))
-            return;
+            return false;
+        if (Stale(node, visual, kept, shapeChanges))
+            Redo(node, visual, kept);
+        Recull(kept);
+        return true;
+    }
+
+    // whether the kept shapes must be worked out again; only reads the scene, so any thread may
+    // ask, once for each object and build
+    private bool Stale(SceneObject node, Visual visual, KeptShapes kept, int shapeChanges)
+    {
         // a shape's own values: looked at only when some shape somewhere changed since
-        bool shapesChanged = false;
-        if (kept.ShapeChanges != Shape.ThreadChangeCount)
+        if (kept.ShapeChanges != shapeChanges)
         {
-            kept.ShapeChanges = Shape.ThreadChangeCount;
+            kept.ShapeChanges = shapeChanges;
             int sum = ShapeVersions(visual);
-            shapesChanged = sum != kept.ShapeVersions;
+            if (sum != kept.ShapeVersions)
+                kept.ShapesMoved = true;
             kept.ShapeVersions = sum;
         }
-        if (shapesChanged || kept.Visual != visual || kept.ChangeCount != node.ChangeCount || kept.VisualVersion != visual.Version || kept.TurnEpoch != _turnEpoch)
+        return kept.ShapesMoved || kept.Visual != visual || kept.ChangeCount != node.ChangeCount || kept.VisualVersion != visual.Version || kept.TurnEpoch != _turnEpoch;
+    }
+
+    // reads the object's world matrix, which may build it: on the builder's thread only
+    private void Redo(SceneObject node, Visual visual, KeptShapes kept)
+    {
+        if (kept.Visual != visual || kept.VisualVersion != visual.Version)
+            kept.ShapeVersions = ShapeVersions(visual);
+        kept.ShapesMoved = false;
+        kept.Visual = visual;
+        kept.ChangeCount = node.ChangeCount;
+        kept.VisualVersion = visual.Version;
+        kept.TurnEpoch = _turnEpoch;
+        var world = node.WorldMatrix;
+        kept.Prepared.Clear(visual.Shapes.Count);
+        if (kept.Bounds.Length < visual.Shapes.Count)
+            kept.Bounds = new Vector4[visual.Shapes.Count];
+        kept.SmallCount = 0;
+        float extent = AddShapes(visual, world, kept);
+        kept.Origin = world.Translation;
+        kept.ShadowRadius = visual.CastsShadow ? ShadowRadius(world, extent) : 0f;
+        kept.ViewEpoch = _viewEpoch - 1;
+    }
+
+    // the view only looks elsewhere (a pan): the prepared shapes are tested against it again
+    private void Recull(KeptShapes kept)
+    {
+        if (kept.ViewEpoch == _viewEpoch)
+            return;
+        kept.ViewEpoch = _viewEpoch;
+        var prepared = kept.Prepared.Span;
+        var bounds = kept.Bounds;
+        kept.Placed.Clear(prepared.Length);
+        for (int i = 0; i < prepared.Length; i++)
         {
-            if (kept.Visual != visual || kept.VisualVersion != visual.Version)
-                kept.ShapeVersions = ShapeVersions(visual);
-            kept.Visual = visual;
-            kept.ChangeCount = node.ChangeCount;
-            kept.VisualVersion = visual.Version;
-            kept.TurnEpoch = _turnEpoch;
-            var world = node.WorldMatrix;
-            kept.Prepared.Clear(visual.Shapes.Count);
-            if (kept.Bounds.Length < visual.Shapes.Count)
-                kept.Bounds = new Vector4[visual.Shapes.Count];
-            kept.SmallCount = 0;
-            float extent = AddShapes(visual, world, kept);
-            kept.Origin = world.Translation;
-            kept.ShadowRadius = visual.CastsShadow ? ShadowRadius(world, extent) : 0f;
-            kept.ViewEpoch = _viewEpoch - 1;
+            if (_view.Sees(bounds[i]))
+                kept.Placed.Add(prepared[i]);
         }
-        // the view only looks elsewhere (a pan): the prepared shapes are tested against it again
-        if (kept.ViewEpoch != _viewEpoch)
-        {
-            kept.ViewEpoch = _viewEpoch;
-            var prepared = kept.Prepared.Span;
-            var bounds = kept.Bounds;
-            kept.Placed.Clear(prepared.Length);
-            for (int i = 0; i < prepared.Length; i++)
-            {
-                if (_view.Sees(bounds[i]))
-                    kept.Placed.Add(prepared[i]);
-            }
-            kept.Culled = kept.SmallCount + prepared.Length - kept.Placed.Count;
-            kept.Stamp = Interlocked.Increment(ref _lastStamp);
-        }
-        list.AddPlaced(node, kept.Placed.Span, kept.Culled, kept.Stamp);
-        AddExtras(visual, kept.Origin, kept.ShadowRadius, list, context);
+        kept.Culled = kept.SmallCount + prepared.Length - kept.Placed.Count;
+        kept.Stamp = Interlocked.Increment(ref _lastStamp);
     }
 
     // what the visual lists is nothing at all: no shapes, shadow, text or effect under way
@@ -330,6 +637,8 @@ internal sealed class DrawListBuilder
     // lets go of the kept shapes and figures of objects that were destroyed, for those to come
     private void Sweep()
     {
+        foreach (var stretch in _stretches)
+            stretch.Clear(forget: true);
         foreach (var (node, _) in _kept)
         {
             if (node.IsDestroyed)
@@ -357,7 +666,149 @@ internal sealed class DrawListBuilder
         _gone.Clear();
     }
 
-    private readonly record struct Pending(SceneObject Node);
+    // an object the walk visits itself, or a stretch of the tree
+    private readonly record struct Step(SceneObject? Node, int Stretch);
+
+    // an object a stretch met: a rig, or one with a visual; with what was kept for the object met
+    // at this place the build before, and how far that still holds
+    private struct Met
+    {
+        public SceneObject Node;
+        public Visual? Visual;
+        public bool Rig;
+        public KeptShapes? Kept;
+        public Figure? Figure;
+        public Holds Holds;
+    }
+
+    private enum Holds : byte
+    {
+        // nothing known: the walk looks the object up
+        Unknown,
+        // the kept shapes are known but must be looked over
+        Known,
+        // the visual lists nothing now
+        Nothing,
+        // the kept shapes stand as they are, in the same view
+        Ready,
+    }
+
+    // a stretch of the tree: one object's subtree, or the subtrees of a run of its children
+    private sealed class Stretch
+    {
+        private Met[] _met = new Met[32];
+        private int _count;
+        // what the walk found at each place the build before
+        private Met[] _known = [];
+        private int _knownCount;
+        private SceneObject _node = null!;
+        private int _from;
+        private int _to;
+        private DrawListBuilder _builder = null!;
+        private int _shapeChanges;
+        public ExceptionDispatchInfo? Failure;
+        public bool Done;
+
+        public Span<Met> Met => _met.AsSpan(0, _count);
+
+        public void Set(DrawListBuilder builder, SceneObject node, int from, int to, int shapeChanges)
+        {
+            _builder = builder;
+            _node = node;
+            _from = from;
+            _to = to;
+            _shapeChanges = shapeChanges;
+            _count = 0;
+            Failure = null;
+            Done = false;
+        }
+
+        /// keeps what the walk found at each place for the next build, and lets go of the scene
+        public void Clear(bool forget)
+        {
+            if (forget)
+            {
+                Array.Clear(_known, 0, _knownCount);
+                _knownCount = 0;
+            }
+            else
+            {
+                (_known, _met) = (_met, _known);
+                (_knownCount, _count) = (_count, _knownCount);
+                Array.Clear(_met, 0, _count);
+            }
+            _count = 0;
+            _node = null!;
+        }
+
+        public void GoThrough()
+        {
+            try
+            {
+                if (_from < 0)
+                {
+                    Meet(_node);
+                }
+                else
+                {
+                    var children = _node.Children;
+                    for (int i = _from; i < _to; i++)
+                        Meet(children[i]);
+                }
+            }
+            catch (Exception e)
+            {
+                Failure = ExceptionDispatchInfo.Capture(e);
+            }
+            Volatile.Write(ref Done, true);
+        }
+
+        // in the walk's order: an object, then its children's subtrees in turn
+        private void Meet(SceneObject node)
+        {
+            if (!node.ActiveSelf || node.IsDestroyed)
+                return;
+            if (node.Name == MotionNames.Rig)
+            {
+                ref var rig = ref Next(node);
+                rig.Rig = true;
+                return;
+            }
+            if (node.Visual is { } visual)
+            {
+                ref var met = ref Next(node);
+                met.Visual = visual;
+                if (met.Kept is { } kept)
+                {
+                    met.Holds = DrawsNothing(visual) ? Holds.Nothing
+                        : !_builder.Stale(node, visual, kept, _shapeChanges) && kept.ViewEpoch == _builder._viewEpoch ? Holds.Ready
+                        : Holds.Known;
+                }
+            }
+            var children = node.Children;
+            for (int i = 0; i < children.Count; i++)
+                Meet(children[i]);
+        }
+
+        private ref Met Next(SceneObject node)
+        {
+            if (_count == _met.Length)
+                Array.Resize(ref _met, Math.Max(32, _count * 2));
+            ref var met = ref _met[_count];
+            met = default;
+            met.Node = node;
+            if (_count < _knownCount && _known[_count].Node == node)
+            {
+                met.Kept = _known[_count].Kept;
+                met.Figure = _known[_count].Figure;
+            }
+            _count++;
+            return ref met;
+        }
+    }
+
+    // one object the walk met: kept shapes with their visual, or a figure
+    private readonly record struct Entry(SceneObject Node, Visual? Visual, KeptShapes? Kept, Figure? Figure);
 
 
     // a run of draw items, reused from frame to frame
@@ -394,6 +845,8 @@ internal sealed class DrawListBuilder
         public int VisualVersion;
         public int ShapeVersions;
         public int ShapeChanges;
+        // a shape's own values changed since the shapes were worked out
+        public bool ShapesMoved;
         public Vector3 Origin;
         public float ShadowRadius;
         public int ViewEpoch;
@@ -407,211 +860,5 @@ internal sealed class DrawListBuilder
             Bounds[Prepared.Count] = bounds;
             Prepared.Add(item);
         }
-    }
-
-    // one figure's parts, parents first, as last looked over
-    private sealed class Figure
-    {
-        public FigurePart[] Parts = new FigurePart[16];
-        public int Count;
-        public FigureShape[] Shapes = new FigureShape[32];
-        public int ShapeCount;
-        // how far the figure can reach from its origin, in its own space, in any pose
-        public float Reach;
-        private float[] _reaches = new float[16];
-        private bool _reachValid;
-        private int _shapeChanges;
-
-        /// true when the figure still has the same parts and shapes; takes in moved parts
-        public bool Refresh(SceneObject rig)
-        {
-            if (Count == 0)
-                return false;
-            // a shape's own values: looked at only when some shape somewhere changed since
-            bool checkShapes = _shapeChanges != Shape.ThreadChangeCount;
-            int index = 0;
-            if (!Check(rig, -1, ref index, checkShapes) || index != Count)
-                return false;
-            _shapeChanges = Shape.ThreadChangeCount;
-            if (!_reachValid)
-                Measure();
-            return true;
-        }
-
-        /// empty, holding no object, with its room kept for the next figure
-        public void Release()
-        {
-            Array.Clear(Parts, 0, Count);
-            Count = 0;
-            ShapeCount = 0;
-            _reachValid = false;
-        }
-
-        public void Rebuild(SceneObject rig)
-        {
-            Count = 0;
-            ShapeCount = 0;
-            _shapeChanges = Shape.ThreadChangeCount;
-            Add(rig, -1, null);
-            Measure();
-        }
-
-        private bool Check(SceneObject node, int parent, ref int index, bool checkShapes)
-        {
-            if (index >= Count)
-                return false;
-            ref var part = ref Parts[index];
-            if (part.Node != node || part.Parent != parent || !ReferenceEquals(part.Name, node.Name) || part.Visual != node.Visual)
-                return false;
-            if (part.Visual is { } visual && (visual.Version != part.VisualVersion || (checkShapes && ShapeVersions(visual) != part.ShapeVersions)))
-                return false;
-            // the rig's own transform is read anew each frame
-            if (index > 0 && part.ChangeCount != node.ChangeCount)
-            {
-                Place(ref part);
-                _reachValid = false;
-            }
-            int self = index++;
-            var children = node.Children;
-            for (int i = 0; i < children.Count; i++)
-            {
-                var child = children[i];
-                if (child.ActiveSelf && !child.IsDestroyed && !Check(child, self, ref index, checkShapes))
-                    return false;
-            }
-            return true;
-        }
-
-        private void Add(SceneObject node, int parent, PartMotion? motion)
-        {
-            if (Count == Parts.Length)
-                Array.Resize(ref Parts, Count * 2);
-            int self = Count++;
-            ref var part = ref Parts[self];
-            part = new FigurePart { Node = node, Name = node.Name, Parent = parent, Motion = motion, Visual = node.Visual, FirstShape = ShapeCount };
-            Place(ref part);
-            if (part.Visual is { } visual)
-            {
-                part.VisualVersion = visual.Version;
-                part.ShapeVersions = ShapeVersions(visual);
-                AddShapes(ref part, visual);
-            }
-            var children = node.Children;
-            for (int i = 0; i < children.Count; i++)
-            {
-                var child = children[i];
-                if (child.ActiveSelf && !child.IsDestroyed)
-                    Add(child, self, MotionPoser.FindPart(child.Name));
-            }
-        }
-
-        private static void Place(ref FigurePart part)
-        {
-            var node = part.Node;
-            part.ChangeCount = node.ChangeCount;
-            part.Local = SceneObject.LocalMatrix(node.LocalScale, node.LocalRotation, node.LocalPosition);
-            part.Distance = node.LocalPosition.Length();
-            var scale = Vector3.Abs(node.LocalScale);
-            part.Scale = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        }
-
-        // the shapes as they are placed in the part: a unit primitive lies within half a unit of its
-        // middle, or a unit of its foot for those standing on their origin, turned any way
-        private void AddShapes(ref FigurePart part, Visual visual)
-        {
-            var shapes = visual.Shapes;
-            float extent = 0f;
-            float reach = 0f;
-            for (int i = 0; i < shapes.Count; i++)
-            {
-                var shape = shapes[i];
-                var size = shape.Size;
-                var offset = shape.Offset;
-                extent = MathF.Max(extent, MathF.Max(size.X, size.Z) * 0.5f + new Vector2(offset.X, offset.Z).Length());
-                reach = MathF.Max(reach, offset.Length() + (size.Length() * (shape.Kind is ShapeKind.Cylinder or ShapeKind.Cone ? 1f : 0.5f)));
-                // a clear shape only sizes the shadow
-                var color = shape.Color;
-                if (color.A <= 0.004f)
-                    continue;
-                var kept = new FigureShape { Kind = shape.Kind, Turned = Turned(shape.Rotation, offset), Scale = size, Color = color };
-                switch (shape.Kind)
-                {
-                    case ShapeKind.Capsule:
-                        // a tube between two round caps as tall as it is wide
-                        float cap = MathF.Min((size.X + size.Z) * 0.5f, size.Y);
-                        if (size.Y - cap <= 0.001f)
-                        {
-                            kept.Kind = ShapeKind.Sphere;
-                            kept.Scale = new Vector3(size.X, cap, size.Z);
-                        }
-                        else
-                        {
-                            // one mesh: the renderer stretches its middle to the body's length
-                            kept.Ends = cap / size.Y;
-                        }
-                        break;
-                    case ShapeKind.Plane:
-                        // a plane has no height: scaling y would break its normal
-                        kept.Scale = new Vector3(size.X, 1f, size.Z);
-                        break;
-                }
-                if (ShapeCount == Shapes.Length)
-                    Array.Resize(ref Shapes, ShapeCount * 2);
-                Shapes[ShapeCount++] = kept;
-                part.ShapeCount++;
-            }
-            part.Extent = extent;
-            part.OwnReach = reach;
-        }
-
-        // folds each part's reach into its parent's, children first (they come after their parents)
-        private void Measure()
-        {
-            if (_reaches.Length < Count)
-                _reaches = new float[Parts.Length];
-            for (int i = 0; i < Count; i++)
-                _reaches[i] = Parts[i].OwnReach;
-            for (int i = Count - 1; i > 0; i--)
-            {
-                ref readonly var part = ref Parts[i];
-                float below = _reaches[i];
-                if (part.Motion is { } motion)
-                    below = (motion.Scale * below) + motion.Lift;
-                _reaches[part.Parent] = MathF.Max(_reaches[part.Parent], part.Distance + (part.Scale * below));
-            }
-            Reach = _reaches[0];
-            _reachValid = true;
-        }
-    }
-
-    private struct FigurePart
-    {
-        public SceneObject Node;
-        public string Name;
-        public int Parent;
-        public PartMotion? Motion;
-        public Visual? Visual;
-        public int VisualVersion;
-        public int ShapeVersions;
-        public int ChangeCount;
-        public Matrix4x4 Local;
-        // how far the part's origin lies from its parent's, and its largest scale
-        public float Distance;
-        public float Scale;
-        // how far its own shapes reach (turned any way), and across the floor (for its shadow)
-        public float OwnReach;
-        public float Extent;
-        public int FirstShape;
-        public int ShapeCount;
-    }
-
-    // a shape of a figure's part, ready to place: its matrix is Scaled(Turned * the part's world, Scale)
-    private struct FigureShape
-    {
-        public ShapeKind Kind;
-        public Matrix4x4 Turned;
-        public Vector3 Scale;
-        public Color4 Color;
-        public float Ends;
     }
 }

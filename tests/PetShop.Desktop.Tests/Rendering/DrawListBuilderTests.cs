@@ -1,6 +1,8 @@
 using System.Numerics;
 using PetShop.Desktop.Rendering;
 using PetShop.Engine.Scene;
+using PetShop.Game.Core;
+using PetShop.Game.Scene;
 using PetShop.Game.Scene.Models;
 
 namespace PetShop.Desktop.Tests.Rendering;
@@ -342,6 +344,56 @@ public class DrawListBuilderTests
 
         Assert.Equal(shown, list.Items.Length);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void a_build_shared_with_the_crew_lists_the_same_items_in_the_same_order_as_one_built_alone()
+    {
+        var root = new SceneObject("Scene");
+        var shop = new SceneObject("Shop", root);
+        var customers = new SceneObject("Customers", shop);
+        var pets = new SceneObject("Pets", shop);
+        var templates = CustomerVisuals.CreateTemplates();
+        SceneObject Customer(int i)
+        {
+            var customer = templates[i % templates.Count].Clone(customers);
+            customer.LocalPosition = new Vector3((i % 10 * 2.4f) - 12f, 0f, (i / 10 * 3f) - 6f);
+            customer.Animator.SetBool(MotionNames.IsWalking, i % 2 == 0);
+            var pet = PetVisuals.CreateTemplate((PetType)(i % 4), i % 9).Clone(pets);
+            pet.LocalPosition = customer.LocalPosition + new Vector3(0.45f, 0f, -0.8f);
+            return customer;
+        }
+        var walkers = Enumerable.Range(0, 40).Select(Customer).ToList();
+        var camera = new Engine.Cameras.OrthographicCamera { Pitch = 50f, OrthographicSize = 6f, ViewportSize = new Vector2(1280, 800) };
+        var alone = new DrawListBuilder(alone: true);
+        var shared = new DrawListBuilder();
+        var (one, other) = (new DrawList(), new DrawList());
+
+        for (int frame = 0; frame < 12; frame++)
+        {
+            foreach (var walker in walkers.Where(w => !w.IsDestroyed))
+                walker.LocalPosition += new Vector3(0.05f, 0f, 0.02f);
+            camera.Position = new Vector3(frame * 0.7f, 0f, 0f) - (camera.Forward * 50f);
+            switch (frame)
+            {
+                // one comes in ahead of the others, so every object after it stands one place on
+                case 3: Customer(40).SetAsFirstSibling(); break;
+                case 5: walkers[7].SetActive(false); break;
+                case 7: walkers[12].Destroy(); break;
+                case 9: walkers[7].SetActive(true); walkers[20].Animator.SetBool(MotionNames.IsSelecting, true); break;
+            }
+            var context = new DrawContext(frame / 60f, Quaternion.Identity, DrawView.Of(camera));
+            one.Clear();
+            alone.Build(root, one, context);
+            other.Clear();
+            shared.Build(root, other, context);
+
+            Assert.True(one.ItemCount > 100, $"only {one.ItemCount} items");
+            Assert.Equal(one.Items.ToArray(), other.Items.ToArray());
+            Assert.Equal(one.Owners.ToArray(), other.Owners.ToArray());
+            Assert.Equal(one.Shadows.ToArray(), other.Shadows.ToArray());
+            Assert.Equal((one.Culled, one.CulledFigures, one.LabelCount, one.EffectCount), (other.Culled, other.CulledFigures, other.LabelCount, other.EffectCount));
+        }
     }
 
     private static void BuildInto(DrawListBuilder builder, SceneObject root, DrawList list, Engine.Cameras.OrthographicCamera camera)
