@@ -10,7 +10,20 @@ public sealed class CanvasGroup
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets touches pass through the element and everything below it.</summary>
-    public bool BlocksTouches { get; set; } = true;
+    public bool BlocksTouches
+    {
+        get => _blocksTouches;
+        set
+        {
+            if (_blocksTouches != value)
+            {
+                _blocksTouches = value;
+                UiElement.HitsChanged();
+            }
+        }
+    }
+
+    private bool _blocksTouches = true;
 
     /// <summary>A new group of the same settings.</summary>
     public CanvasGroup Clone() => new() { Alpha = Alpha, Interactable = Interactable, BlocksTouches = BlocksTouches };

@@ -11,6 +11,15 @@ namespace PetShop.Engine.Ui;
 public sealed class UiCanvas
 {
     private readonly Func<Vector2> _pointer;
+    // the last raycast: its point, the hit version it was made at, and what it found
+    private UiElement? _lastHit;
+    private Vector2 _lastHitPoint;
+    private long _lastHitVersion;
+    private bool _lastHitValid;
+    private Vector2 _screenSize;
+    private float? _scaleFactorOverride;
+    private float _matchWidthOrHeight = 0.5f;
+    private Vector2 _referenceResolution = new(1920f, 1080f);
 
     /// <summary>Creates a canvas; <paramref name="pointerPosition"/> gives the pointer for <see cref="IsPointerOverUi"/>.</summary>
     public UiCanvas(Vector2 screenSize, Func<Vector2>? pointerPosition = null)
@@ -24,16 +33,64 @@ public sealed class UiCanvas
     public UiElement Root { get; }
 
     /// <summary>The layout's design size in canvas units.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            var changed = _referenceResolution != value;
+            _referenceResolution = value;
+            if (changed)
+            {
+                UiElement.HitsChanged();
+            }
+        }
+    }
 
     /// <summary>0 scales with the width, 1 with the height, between them a blend.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set
+        {
+            var changed = _matchWidthOrHeight != value;
+            _matchWidthOrHeight = value;
+            if (changed)
+            {
+                UiElement.HitsChanged();
+            }
+        }
+    }
 
     /// <summary>A fixed scale to use instead of the computed one, if set.</summary>
-    public float? ScaleFactorOverride { get; set; }
+    public float? ScaleFactorOverride
+    {
+        get => _scaleFactorOverride;
+        set
+        {
+            var changed = _scaleFactorOverride != value;
+            _scaleFactorOverride = value;
+            if (changed)
+            {
+                UiElement.HitsChanged();
+            }
+        }
+    }
 
     /// <summary>The screen's size in pixels.</summary>
-    public Vector2 ScreenSize { get; set; }
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            var changed = _screenSize != value;
+            _screenSize = value;
+            if (changed)
+            {
+                UiElement.HitsChanged();
+            }
+        }
+    }
 
     /// <summary>Pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -76,8 +133,19 @@ public sealed class UiCanvas
             return null;
         }
 
+        // nothing that could move what lies under the pointer changed, and the pointer stayed
+        var version = UiElement.HitVersion;
+        if (_lastHitValid && version == _lastHitVersion && screen == _lastHitPoint)
+        {
+            return _lastHit;
+        }
+
         Root.Layout(out var offset, out var scale, out var size);
-        return Hit(Root, screen, offset, scale, size);
+        _lastHit = Hit(Root, screen, offset, scale, size);
+        _lastHitPoint = screen;
+        _lastHitVersion = version;
+        _lastHitValid = true;
+        return _lastHit;
     }
 
     // reverse draw order: children (last first) before the element itself

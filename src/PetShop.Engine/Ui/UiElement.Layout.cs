@@ -5,24 +5,55 @@ namespace PetShop.Engine.Ui;
 // the rect transform: anchors, pivot, position, size and scale, and the computed screen rect
 public sealed partial class UiElement
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _localScale = Vector2.One;
+
     /// <summary>The parent-relative corner (0..1) that the element's top-left anchors to.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetLayout(ref _anchorMin, value);
+    }
 
     /// <summary>The parent-relative corner (0..1) that the element's bottom-right anchors to.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetLayout(ref _anchorMax, value);
+    }
 
     /// <summary>The point of the element (0..1 of its size) that <see cref="AnchoredPosition"/> places
     /// and that <see cref="LocalScale"/> scales about.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetLayout(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from its anchor reference point, in canvas units (y down).</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => SetLayout(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size beyond the anchors' span: the whole size when both anchors are equal.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetLayout(ref _sizeDelta, value);
+    }
 
     /// <summary>Scale about the pivot, applied to the element and its children.</summary>
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set => SetLayout(ref _localScale, value);
+    }
 
     /// <summary>The element's size in its own (unscaled) canvas units.</summary>
     public Vector2 Size
@@ -89,6 +120,17 @@ public sealed partial class UiElement
     }
 
     /// <summary>The pivot point to a screen point for a child laid out in a parent space.</summary>
+    // a layout value that changes moves what the pointer hits (the value is kept to the bit either way)
+    private static void SetLayout(ref Vector2 field, Vector2 value)
+    {
+        var changed = field != value;
+        field = value;
+        if (changed)
+        {
+            HitsChanged();
+        }
+    }
+
     internal static void LayoutChild(
         UiElement child, Vector2 parentOffset, Vector2 parentScale, Vector2 parentSize,
         out Vector2 offset, out Vector2 scale, out Vector2 size)

@@ -18,6 +18,12 @@ public sealed partial class UiElement
     private UiElement? _parent;
     private UiButton? _button;
     private EventStream<Unit>? _destroyed;
+    private CanvasGroup? _group;
+    private UiCanvas? _ownerCanvas;
+    private bool _raycastTarget;
+    private bool _clipChildren;
+    private bool _hidden;
+    private static long _hitVersion;
 
     /// <summary>Creates an active element, under <paramref name="parent"/> if given.</summary>
     public UiElement(string name, UiElement? parent = null)
@@ -78,7 +84,15 @@ public sealed partial class UiElement
     public Observable<Unit> Destroyed => IsDestroyed ? Observable.Return(Unit.Default) : _destroyed ??= new EventStream<Unit>();
 
     /// <summary>Alpha and touch settings for this element and below.</summary>
-    public CanvasGroup? Group { get; set; }
+    public CanvasGroup? Group
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            HitsChanged();
+        }
+    }
 
     /// <summary>A fill or icon drawn over the rect.</summary>
     public UiImage? Image { get; set; }
@@ -102,14 +116,26 @@ public sealed partial class UiElement
 
     /// <summary>Whether the element itself catches touches (false by default: set it on backgrounds
     /// that must block what lies behind them).</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => SetHitFlag(ref _raycastTarget, value);
+    }
 
     /// <summary>Whether children are cut to this element's rect, for drawing and for touches.</summary>
-    public bool ClipChildren { get; set; }
+    public bool ClipChildren
+    {
+        get => _clipChildren;
+        set => SetHitFlag(ref _clipChildren, value);
+    }
 
     /// <summary>While true the element and its children are neither drawn nor hit, but stay active:
     /// for screens put out of sight under a full-screen one and brought back as they were.</summary>
-    public bool Hidden { get; set; }
+    public bool Hidden
+    {
+        get => _hidden;
+        set => SetHitFlag(ref _hidden, value);
+    }
 
     /// <summary>The position among the parent's children (0 = drawn first). Setting it moves the element.</summary>
     public int SiblingIndex
@@ -123,12 +149,42 @@ public sealed partial class UiElement
             }
 
             var siblings = _parent._children;
+            var from = siblings.IndexOf(this);
             siblings.Remove(this);
-            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            var to = Math.Clamp(value, 0, siblings.Count);
+            siblings.Insert(to, this);
+            if (to != from)
+            {
+                HitsChanged();
+            }
         }
     }
 
-    internal UiCanvas? OwnerCanvas { get; set; }
+    internal UiCanvas? OwnerCanvas
+    {
+        get => _ownerCanvas;
+        set
+        {
+            _ownerCanvas = value;
+            HitsChanged();
+        }
+    }
+
+    // moves on at every change that can change what lies under the pointer (layout, active and hidden
+    // flags, groups, targets, clipping, the tree itself, the canvas), in any tree: a raycast at a
+    // pointer that stayed where it was finds the same element while this stands
+    internal static long HitVersion => Interlocked.Read(ref _hitVersion);
+
+    internal static void HitsChanged() => Interlocked.Increment(ref _hitVersion);
+
+    private static void SetHitFlag(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            HitsChanged();
+        }
+    }
 
     /// <summary>Moves the element on top of its siblings.</summary>
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
@@ -151,6 +207,7 @@ public sealed partial class UiElement
         child._parent?._children.Remove(child);
         child._parent = this;
         _children.Add(child);
+        HitsChanged();
         return child;
     }
 
@@ -158,7 +215,14 @@ public sealed partial class UiElement
     public UiElement CreateChild(string name) => new(name, this);
 
     /// <summary>Shows or hides the element and everything below it.</summary>
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf != active)
+        {
+            ActiveSelf = active;
+            HitsChanged();
+        }
+    }
 
     /// <summary>Removes the element and its subtree from the tree for good and completes its events.</summary>
     public void Destroy()
@@ -171,6 +235,7 @@ public sealed partial class UiElement
         _parent?._children.Remove(this);
         _parent = null;
         MarkDestroyed(this);
+        HitsChanged();
     }
 
     /// <summary>Follows a path of child names ("Panel/Buy/Label"), or null where a name is missing.</summary>

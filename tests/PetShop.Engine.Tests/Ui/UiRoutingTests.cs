@@ -23,6 +23,49 @@ public sealed class UiRoutingTests : IDisposable
         RaycastTarget = target,
     };
 
+    // the same point asked again after each kind of change finds what a first look would
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("inactive")]
+    [InlineData("group lets touches through")]
+    [InlineData("group changed in place")]
+    [InlineData("moved")]
+    [InlineData("shrunk")]
+    [InlineData("scaled")]
+    [InlineData("not a target")]
+    [InlineData("put below")]
+    [InlineData("destroyed")]
+    [InlineData("moved under a clipping parent")]
+    [InlineData("canvas resized")]
+    public void a_raycast_at_a_point_asked_again_after_a_change_finds_what_lies_there_now(string change)
+    {
+        var back = Box("back", Canvas.Root, 0, 0, 500);
+        var front = Box("front", Canvas.Root, 100, 100, 200);
+        front.Group = new CanvasGroup();
+        var clip = Box("clip", Canvas.Root, 0, 0, 50, target: false);
+        clip.ClipChildren = true;
+        var point = new Vector2(150, 150);
+        Assert.Same(front, Canvas.Raycast(point));
+
+        switch (change)
+        {
+            case "hidden": front.Hidden = true; break;
+            case "inactive": front.SetActive(false); break;
+            case "group lets touches through": front.Group = new CanvasGroup { BlocksTouches = false }; break;
+            case "group changed in place": front.Group!.BlocksTouches = false; break;
+            case "moved": front.AnchoredPosition = new Vector2(300, 300); break;
+            case "shrunk": front.SizeDelta = new Vector2(10, 10); break;
+            case "scaled": front.LocalScale = new Vector2(0.1f, 0.1f); break;
+            case "not a target": front.RaycastTarget = false; break;
+            case "put below": front.SetAsFirstSibling(); break;
+            case "destroyed": front.Destroy(); break;
+            case "moved under a clipping parent": clip.AddChild(front); break;
+            case "canvas resized": Canvas.ScaleFactorOverride = 2f; break;
+        }
+
+        Assert.Same(back, Canvas.Raycast(point));
+    }
+
     [Fact]
     public void a_hidden_element_and_its_children_are_not_hit_yet_stay_active()
     {
