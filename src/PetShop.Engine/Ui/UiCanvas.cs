@@ -134,7 +134,7 @@ public sealed class UiCanvas
         }
 
         // nothing that could move what lies under the pointer changed, and the pointer stayed
-        var version = UiElement.HitVersion;
+        var version = UiElement.TreeVersion;
         if (_lastHitValid && version == _lastHitVersion && screen == _lastHitPoint)
         {
             return _lastHit;

@@ -170,10 +170,12 @@ public sealed partial class UiElement
         }
     }
 
-    // moves on at every change that can change what lies under the pointer (layout, active and hidden
-    // flags, groups, targets, clipping, the tree itself, the canvas), in any tree: a raycast at a
-    // pointer that stayed where it was finds the same element while this stands
-    internal static long HitVersion => Interlocked.Read(ref _hitVersion);
+    /// <summary>Moves on at every change, in any interface tree, of what decides where an element lies
+    /// and whether it is active, shown and hit: layout values, active and hidden flags, canvas groups'
+    /// touch blocking, raycast targets, clipping, the tree itself, and the canvas's size and scale.
+    /// What is worked out from those alone (a raycast at a pointer that stayed, whether an element is
+    /// active in the hierarchy) holds while this stands.</summary>
+    public static long TreeVersion => Interlocked.Read(ref _hitVersion);
 
     internal static void HitsChanged() => Interlocked.Increment(ref _hitVersion);
 

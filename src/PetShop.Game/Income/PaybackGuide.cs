@@ -31,6 +31,8 @@ public sealed class PaybackGuide : IDisposable
     private bool _dirty = true;
     private BigNumber _dollars = new(-1);
     private PaybackAdvice? _best;
+    // for each binding, the tree version at which its row was found off screen and its marks hidden (-1: not)
+    private readonly long[] _offScreenAt;
 
     public PaybackGuide(EngineContext engine, ProjectContextInstaller project, MainSceneScreens screens, ShopLayout layout)
     {
@@ -41,6 +43,8 @@ public sealed class PaybackGuide : IDisposable
         foreach (var proxy in project.DataProxies)
             proxy.GameStateChanged += MarkDirty;
         Bind(screens);
+        _offScreenAt = new long[_bindings.Count];
+        Array.Fill(_offScreenAt, -1);
         _settings = project.Settings.Current.Subscribe(s => Enabled = s.PaybackGuide);
         _frame = engine.Loop.Add(FramePhase.Late, Update);
     }
@@ -107,9 +111,27 @@ public sealed class PaybackGuide : IDisposable
             BestFloorTarget = _best is { } best ? PaybackBadgeChooser.FloorTarget(best.Purchase) : null;
         }
 
-        foreach (var binding in _bindings)
+        // a row found off screen stays so, its marks hidden, while the interface's tree stands: most
+        // rows are in closed popups, and looking up each one's parents every frame would be for nothing
+        var tree = Engine.Ui.UiElement.TreeVersion;
+        for (var i = 0; i < _bindings.Count; i++)
         {
-            if (!binding.Visible() || binding.Purchase() is not { } purchase)
+            var binding = _bindings[i];
+            if (_offScreenAt[i] == tree)
+            {
+                continue;
+            }
+
+            if (!binding.Visible())
+            {
+                binding.Tag.Hide();
+                // hiding may itself move the tree on: then the row is looked at again next frame
+                _offScreenAt[i] = Engine.Ui.UiElement.TreeVersion;
+                continue;
+            }
+
+            _offScreenAt[i] = -1;
+            if (binding.Purchase() is not { } purchase)
             {
                 binding.Tag.Hide();
                 continue;

@@ -73,6 +73,30 @@ public sealed class PaybackGuideTests
     }
 
     [Fact]
+    public void a_row_shows_its_marks_again_whenever_it_comes_back_on_screen_or_the_guide_comes_back_on()
+    {
+        using var game = new TutorialGame(SmallShop);
+        var guide = game.Scene.PaybackGuide!;
+        var parking = game.Screens.ShopPopupView.ShopTabView.Parking.Root;
+        game.Host.RunSeconds(0.5);
+
+        game.Tap(game.Screens.MainScreenView.ShopButton);
+        Assert.True(Line(parking).ActiveInHierarchy, "shown as the popup opens");
+        guide.Enabled = false;
+        game.Host.RunSeconds(0.1);
+        Assert.False(Line(parking).ActiveInHierarchy, "hidden with the guide off");
+        guide.Enabled = true;
+        game.Host.RunSeconds(0.1);
+        Assert.True(Line(parking).ActiveInHierarchy, "back with the guide on");
+
+        game.Host.Key(PetShop.Game.Screens.BackKeyHandler.BackKey);
+        game.Host.RunSeconds(1);
+        Assert.False(parking.ActiveInHierarchy);
+        game.Tap(game.Screens.MainScreenView.ShopButton);
+        Assert.True(Line(parking).ActiveInHierarchy, "shown as the popup opens again");
+    }
+
+    [Fact]
     public void the_guide_is_a_setting_the_player_can_switch_off_and_it_stays_off()
     {
         using var game = new TutorialGame(SmallShop);
