@@ -12,12 +12,15 @@ namespace PetShop.Benchmarks;
 // walking the scene into a draw list and batching it into world-space meshes, through the game's
 // opening view (which drops what is off screen) and with the whole shop in view; what stands still
 // is kept after its first frames, so these are steady frames: only the moving shapes are batched
-// anew. the goal is no allocation in steady state
+// anew. the list is built with the builder's crew of threads, and once alone for comparison. the
+// goal is no allocation in steady state
 [MemoryDiagnoser]
 public class DrawListBenchmarks
 {
     private readonly DrawList _list = new();
     private readonly DrawListBuilder _builder = new();
+    // the same build without the crew of threads, all on the building thread
+    private readonly DrawListBuilder _alone = new(alone: true);
     private readonly InstanceBatch _opaque = new();
     private readonly ShadowBatch _shadows = new();
     private readonly GeometryBatch _clear = new();
@@ -40,10 +43,14 @@ public class DrawListBenchmarks
         _panStart = camera.Position;
         BuildAndBatch(default);
         BuildAndBatch(_openingView);
+        BuildList(_openingView, _alone);
     }
 
     [Benchmark]
     public int BuildDrawList() => BuildList(_openingView);
+
+    [Benchmark]
+    public int BuildDrawListAlone() => BuildList(_openingView, _alone);
 
     // the closest zoom while the camera pans: every still shape is tested against a new view
     [Benchmark]
@@ -66,11 +73,11 @@ public class DrawListBenchmarks
         return _opaque.VertexCount;
     }
 
-    private int BuildList(DrawView view)
+    private int BuildList(DrawView view, DrawListBuilder? builder = null)
     {
         _time += 1f / 60f;
         _list.Clear();
-        _builder.Build(_root, _list, new DrawContext(_time, Quaternion.Identity, view));
+        (builder ?? _builder).Build(_root, _list, new DrawContext(_time, Quaternion.Identity, view));
         return _list.ItemCount;
     }
 }

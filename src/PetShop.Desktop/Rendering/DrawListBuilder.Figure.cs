@@ -37,6 +37,8 @@ internal sealed partial class DrawListBuilder
         public Matrix4x4 Posed;
         public RigState State;
         public ExceptionDispatchInfo? Failure;
+        // 1 once a thread has taken the figure for this build
+        public int Claimed;
         // set last, once the result is in
         public bool Done;
 
@@ -59,7 +61,8 @@ internal sealed partial class DrawListBuilder
 
         /// takes this frame's rig: looks its table over (that only reads the scene) and lists its
         /// pose into the figure's own items and shadows, or leaves it for the builder's thread
-        public void Take(in DrawContext context)
+        /// with a list (on the builder's thread, in the walk's order), the pose goes straight into it
+        public void Take(in DrawContext context, DrawList? list)
         {
             if (!Refresh(Rig, ShapeChanges))
                 Rebuild(Rig, ShapeChanges);
@@ -77,15 +80,18 @@ internal sealed partial class DrawListBuilder
                 if (part.Visual is { } visual && (visual.Label is { Text.Length: > 0 } || visual.Effect is { Playing: true }))
                 {
                     Result = FigureResult.WithExtras;
+                    if (list is not null)
+                        Pose(context, list);
                     return;
                 }
             }
             if (!context.View.Sees(world.Translation, (Reach * LargestScale(world) * ShadowBatch.Spread) + FigureMargin))
             {
                 Result = FigureResult.OutOfView;
+                list?.CountCulledFigure();
                 return;
             }
-            Pose(context, null);
+            Pose(context, list);
             Result = FigureResult.Posed;
         }
 

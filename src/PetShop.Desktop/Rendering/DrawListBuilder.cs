@@ -69,6 +69,8 @@ internal sealed partial class DrawListBuilder
     private Figure[] _jobs = new Figure[64];
     private int _published;
     private int _taken;
+    // how far from the end the builder's thread has taken figures
+    private int _last;
     private bool _sealed;
     // helpers come in only while the build is open, and are all out before it ends
     private int _open;
@@ -106,8 +108,7 @@ internal sealed partial class DrawListBuilder
                 _crew!.Wake();
             Walk();
             Volatile.Write(ref _sealed, true);
-            while (TryTake(out var figure))
-                Run(figure);
+            _last = _published;
             List(list, context);
         }
         finally
@@ -315,6 +316,7 @@ internal sealed partial class DrawListBuilder
             figure.Rebuild(rigNode, shapeChanges);
         figure.Failure = null;
         figure.Done = false;
+        figure.Claimed = 0;
         Enter(new Entry(rigNode, null, null, figure));
         if (_published == _jobs.Length)
             Array.Resize(ref _jobs, _jobs.Length * 2);
@@ -368,6 +370,8 @@ internal sealed partial class DrawListBuilder
         }
     }
 
+    // the next figure handed out that no thread has taken yet (the builder's thread takes those
+    // it meets first in its listing itself)
     private bool TryTake(out Figure figure)
     {
         int taken = Volatile.Read(ref _taken);
@@ -377,9 +381,24 @@ internal sealed partial class DrawListBuilder
             if (seen == taken)
             {
                 figure = _jobs[taken];
-                return true;
+                if (Interlocked.Exchange(ref figure.Claimed, 1) == 0)
+                    return true;
+                taken++;
+                continue;
             }
             taken = seen;
+        }
+        figure = null!;
+        return false;
+    }
+
+    private bool TryTakeLast(out Figure figure)
+    {
+        while (_last > Volatile.Read(ref _taken))
+        {
+            figure = _jobs[--_last];
+            if (Interlocked.Exchange(ref figure.Claimed, 1) == 0)
+                return true;
         }
         figure = null!;
         return false;
@@ -389,7 +408,7 @@ internal sealed partial class DrawListBuilder
     {
         try
         {
-            figure.Take(_context);
+            figure.Take(_context, null);
         }
         catch (Exception e)
         {
@@ -398,7 +417,8 @@ internal sealed partial class DrawListBuilder
         Volatile.Write(ref figure.Done, true);
     }
 
-    // everything the walk met, in its order, once each figure's pose is in
+    // everything the walk met, in its order: a figure no helper has taken yet is posed here,
+    // straight into the list; the others' poses are copied in once they are done
     private void List(DrawList list, in DrawContext context)
     {
         for (int i = 0; i < _entryCount; i++)
@@ -411,11 +431,23 @@ internal sealed partial class DrawListBuilder
                 AddExtras(entry.Visual!, kept.Origin, kept.ShadowRadius, list, context);
                 continue;
             }
+            if (Interlocked.Exchange(ref figure.Claimed, 1) == 0)
+            {
+                figure.Take(context, list);
+                continue;
+            }
             if (!Volatile.Read(ref figure.Done))
             {
+                // a helper has it under way: meanwhile this thread poses the last ones no helper
+                // has come to yet
                 var spinner = default(SpinWait);
                 while (!Volatile.Read(ref figure.Done))
-                    spinner.SpinOnce(sleep1Threshold: -1);
+                {
+                    if (TryTakeLast(out var last))
+                        Run(last);
+                    else
+                        spinner.SpinOnce(sleep1Threshold: -1);
+                }
             }
             figure.Failure?.Throw();
             switch (figure.Result)
