@@ -37,26 +37,17 @@ internal static unsafe class GlCalls
 
     /// a texture of 24 bits of depth and 8 of stencil in one buffer, as a window's usually is; 0 when
     /// the calls cannot be reached
-    public static uint DepthStencilTexture(int width, int height)
-    {
-        if (!Load())
-            return 0;
-        uint id = 0;
-        _genTextures(1, &id);
-        if (id == 0)
-            return 0;
-        _bindTexture(Texture2D, id);
-        _texImage2D(Texture2D, 0, Depth24Stencil8, width, height, 0, DepthStencil, UnsignedInt248, null);
-        _texParameteri(Texture2D, MinFilter, Nearest);
-        _texParameteri(Texture2D, MagFilter, Nearest);
-        _bindTexture(Texture2D, 0);
-        return id;
-    }
+    public static uint DepthStencilTexture(int width, int height) =>
+        NearestTexture(width, height, Depth24Stencil8, DepthStencil, UnsignedInt248);
 
     /// a colour texture of 8 bits a channel, stored blue, green, red, alpha as a window's back buffer
     /// usually is: a driver picks the texture's layout to match the data it is given first, and a
     /// blit between buffers of one layout is a plain copy of memory; 0 when the calls cannot be reached
-    public static uint BgraTexture(int width, int height)
+    public static uint BgraTexture(int width, int height) =>
+        NearestTexture(width, height, Rgba, Bgra, UnsignedByte);
+
+    // an empty texture of that layout, read pixel for pixel; 0 when the calls cannot be reached
+    private static uint NearestTexture(int width, int height, int internalFormat, uint format, uint type)
     {
         if (!Load())
             return 0;
@@ -65,7 +56,7 @@ internal static unsafe class GlCalls
         if (id == 0)
             return 0;
         _bindTexture(Texture2D, id);
-        _texImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
+        _texImage2D(Texture2D, 0, internalFormat, width, height, 0, format, type, null);
         _texParameteri(Texture2D, MinFilter, Nearest);
         _texParameteri(Texture2D, MagFilter, Nearest);
         _bindTexture(Texture2D, 0);

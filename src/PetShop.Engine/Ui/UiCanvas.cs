@@ -29,6 +29,18 @@ public sealed class UiCanvas
         Root = new UiElement("Canvas") { OwnerCanvas = this };
     }
 
+    // a change to the canvas's size or scale moves what lies under the pointer
+    private static void SetHitsChanging<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        UiElement.HitsChanged();
+    }
+
     /// <summary>The root element; its rect is the whole screen.</summary>
     public UiElement Root { get; }
 
@@ -36,60 +48,28 @@ public sealed class UiCanvas
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set
-        {
-            var changed = _referenceResolution != value;
-            _referenceResolution = value;
-            if (changed)
-            {
-                UiElement.HitsChanged();
-            }
-        }
+        set => SetHitsChanging(ref _referenceResolution, value);
     }
 
     /// <summary>0 scales with the width, 1 with the height, between them a blend.</summary>
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;
-        set
-        {
-            var changed = _matchWidthOrHeight != value;
-            _matchWidthOrHeight = value;
-            if (changed)
-            {
-                UiElement.HitsChanged();
-            }
-        }
+        set => SetHitsChanging(ref _matchWidthOrHeight, value);
     }
 
     /// <summary>A fixed scale to use instead of the computed one, if set.</summary>
     public float? ScaleFactorOverride
     {
         get => _scaleFactorOverride;
-        set
-        {
-            var changed = _scaleFactorOverride != value;
-            _scaleFactorOverride = value;
-            if (changed)
-            {
-                UiElement.HitsChanged();
-            }
-        }
+        set => SetHitsChanging(ref _scaleFactorOverride, value);
     }
 
     /// <summary>The screen's size in pixels.</summary>
     public Vector2 ScreenSize
     {
         get => _screenSize;
-        set
-        {
-            var changed = _screenSize != value;
-            _screenSize = value;
-            if (changed)
-            {
-                UiElement.HitsChanged();
-            }
-        }
+        set => SetHitsChanging(ref _screenSize, value);
     }
 
     /// <summary>Pixels per canvas unit.</summary>
