@@ -244,7 +244,7 @@ internal sealed partial class DrawListBuilder
                 var shape = shapes[i];
                 var size = shape.Size;
                 var offset = shape.Offset;
-                extent = MathF.Max(extent, MathF.Max(size.X, size.Z) * 0.5f + new Vector2(offset.X, offset.Z).Length());
+                extent = MathF.Max(extent, FloorReach(size, offset));
                 reach = MathF.Max(reach, offset.Length() + (size.Length() * (shape.Kind is ShapeKind.Cylinder or ShapeKind.Cone ? 1f : 0.5f)));
                 // a clear shape only sizes the shadow
                 var color = shape.Color;

@@ -574,6 +574,10 @@ internal sealed partial class DrawListBuilder
         return MathF.Max(0.2f, extent * scale);
     }
 
+    // how far a shape reaches across the floor from its visual's origin, turned any way
+    private static float FloorReach(Vector3 size, Vector3 offset) =>
+        MathF.Max(size.X, size.Z) * 0.5f + new Vector2(offset.X, offset.Z).Length();
+
     // the visual's shapes in the world, prepared for the view's turn and zoom into the kept shapes;
     // returns how far they reach across the floor from the origin
     private float AddShapes(Visual visual, in Matrix4x4 world, KeptShapes kept)
@@ -585,7 +589,7 @@ internal sealed partial class DrawListBuilder
             var shape = shapes[i];
             var size = shape.Size;
             var offset = shape.Offset;
-            extent = MathF.Max(extent, MathF.Max(size.X, size.Z) * 0.5f + new Vector2(offset.X, offset.Z).Length());
+            extent = MathF.Max(extent, FloorReach(size, offset));
             // a clear shape only sizes the shadow
             var color = shape.Color;
             if (color.A <= 0.004f)
