@@ -10,8 +10,8 @@ namespace PetShop.Desktop.Rendering;
 /// picked by how big they look on screen.
 ///
 /// each primitive also comes as the part of it that can face a viewer from one side ("facing"):
-/// a dome for the sphere, the half of a cylinder towards +x with its top cap, a cone without its
-/// base, three faces of the box. <see cref="ViewFacing"/> turns them towards the viewer per shape; the rest of a closed
+/// a dome for the sphere, the half of a cylinder towards +x with its top cap, a capsule's top end
+/// with the half of the rest towards +x, a cone without its base, three faces of the box. <see cref="ViewFacing"/> turns them towards the viewer per shape; the rest of a closed
 /// shape would be culled as back faces anyway
 internal sealed class PrimitiveGeometry
 {
@@ -34,7 +34,7 @@ internal sealed class PrimitiveGeometry
     public ushort[] Indices { get; }
 
     /// level 0 is the finest; facing gives the part that faces a viewer above +y (sphere, cone),
-    /// above +y and beyond +x (cylinder) or beyond the +x, +y, +z faces (box)
+    /// above +y and beyond +x (cylinder, capsule) or beyond the +x, +y, +z faces (box)
     public static PrimitiveGeometry Of(ShapeKind kind, int level = 0, bool facing = false) =>
         _all[(((facing ? LevelCount : 0) + level) * _kindCount) + (int)kind];
 
@@ -59,9 +59,8 @@ internal sealed class PrimitiveGeometry
             facing[(int)ShapeKind.Cylinder] = HalfTube(sides);
             facing[(int)ShapeKind.Cone] = Round(sides, topRadius: 0f, bottomCap: false);
             facing[(int)ShapeKind.Plane] = plane;
-            // a capsule is drawn whole: its ends turn with it
             closed[(int)ShapeKind.Capsule] = Capsule(sides, rings / 2);
-            facing[(int)ShapeKind.Capsule] = closed[(int)ShapeKind.Capsule];
+            facing[(int)ShapeKind.Capsule] = HalfCapsule(sides, rings / 2);
         }
         return all;
     }
@@ -140,6 +139,51 @@ internal sealed class PrimitiveGeometry
         int last = 1 + (((2 * rings) - 1) * sides);
         for (int side = 0; side < sides; side++)
             builder.Triangle(last + side, last + ((side + 1) % sides), bottom);
+        return builder.Build();
+    }
+
+    /// the sides of a round shape's level of detail (the capsule's facing part turns by whole sides)
+    public static int Sides(int level) => _levels[level].Sides;
+
+    // the part of a capsule a viewer above +y and beyond +x can see: its top end whole, and of its
+    // body and bottom end the half towards +x (each face there leans the way its side does, so it
+    // faces the viewer only from that side). its rings start at -z, a quarter turn from the whole
+    // capsule's: turned a quarter and by whole sides it lies on the whole mesh's vertices; sides must be even
+    private static PrimitiveGeometry HalfCapsule(int sides, int rings)
+    {
+        var builder = new Builder();
+        float start = -MathF.PI * 0.5f;
+        int half = (sides / 2) + 1;
+        int top = builder.Vertex(new Vector3(0f, 1f, 0f), Vector3.UnitY);
+        for (int ring = 1; ring <= 2 * rings; ring++)
+        {
+            bool upper = ring <= rings;
+            float phi = MathF.PI * 0.5f * (upper ? ring : (2 * rings) + 1 - ring) / rings;
+            for (int side = 0; side < (upper ? sides : half); side++)
+            {
+                var n = OnSphere(phi, start + (MathF.Tau * side / sides));
+                if (!upper)
+                    n.Y = -n.Y;
+                builder.Vertex((n * 0.5f) + new Vector3(0f, upper ? 0.5f : -0.5f, 0f), n);
+            }
+        }
+        int bottom = builder.Vertex(new Vector3(0f, -1f, 0f), -Vector3.UnitY);
+        // the top end, as the whole capsule's
+        Bands(builder, top, 1, rings, sides);
+        // then from its rim on down, only the half; the rows below the top end are half as long
+        int a = 1 + ((rings - 1) * sides);
+        for (int ring = 0; ring < rings; ring++)
+        {
+            int b = 1 + (rings * sides) + (ring * half);
+            for (int side = 0; side < half - 1; side++)
+            {
+                builder.Triangle(a + side, a + side + 1, b + side);
+                builder.Triangle(a + side + 1, b + side + 1, b + side);
+            }
+            a = b;
+        }
+        for (int side = 0; side < half - 1; side++)
+            builder.Triangle(a + side, a + side + 1, bottom);
         return builder.Build();
     }
 

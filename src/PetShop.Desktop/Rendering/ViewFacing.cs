@@ -5,7 +5,7 @@ namespace PetShop.Desktop.Rendering;
 
 /// turns a shape's facing part (see <see cref="PrimitiveGeometry"/>) towards the viewer: the dome
 /// of a sphere onto the half that faces the camera, a cylinder's half side and one cap onto the
-/// side and the end that face it, a box's three faces onto its corner nearest the camera; a cone leaves out its base when the
+/// side and the end that face it, a capsule's near end and half its side likewise, a box's three faces onto its corner nearest the camera; a cone leaves out its base when the
 /// base faces away. the picture stays the same (what is left out would be culled as back faces),
 /// but the vertex work roughly halves. the viewer is far off in one direction, as with an
 /// orthographic camera
@@ -17,6 +17,9 @@ internal static class ViewFacing
 
     // a cylinder turned end over end about its middle, y = 0.5
     private static readonly Matrix4x4 _endOverEnd = new(1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 1f, 0f, 1f);
+
+    // half a turn about x: a capsule turned end over end about its middle, and a dome turned down
+    private static readonly Matrix4x4 _flip = new(1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, 1f);
 
     /// toViewer: the unit direction from the scene to the viewer, in world space
     public static void Turn(ref DrawItem item, Vector3 toViewer)
@@ -54,6 +57,21 @@ internal static class ViewFacing
                     m = new Matrix4x4(x, 0f, z, 0f, 0f, 1f, 0f, 0f, -z, 0f, x, 0f, 0f, 0f, 0f, 1f) * m;
                 }
                 break;
+            case ShapeKind.Capsule:
+                // end over end (it is the same capsule), so the viewer sees its top end
+                if (local.Y < 0f)
+                {
+                    m = _flip * m;
+                    local = new Vector3(local.X, -local.Y, -local.Z);
+                }
+                // then about its axis, by a quarter and whole sides, so it lies on the whole
+                // capsule's own triangles and looks exactly as that would: its half faces the
+                // viewer to within half a side
+                float step = MathF.Tau / PrimitiveGeometry.Sides(item.Level);
+                float turn = (MathF.PI * 0.5f) + (step * MathF.Round((MathF.Atan2(local.Z, local.X) - (MathF.PI * 0.5f)) / step));
+                var (sin, cos) = MathF.SinCos(turn);
+                m = new Matrix4x4(cos, 0f, sin, 0f, 0f, 1f, 0f, 0f, -sin, 0f, cos, 0f, 0f, 0f, 0f, 1f) * m;
+                break;
             case ShapeKind.Cone:
                 // the base faces the viewer: draw the whole cone
                 if (local.Y < 0f)
@@ -85,7 +103,7 @@ internal static class ViewFacing
         if (!down)
             return turn;
         // half a turn about x first: +y goes down, and the turn towards -d brings it up onto d
-        return new Matrix4x4(1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, 1f) * turn;
+        return _flip * turn;
     }
 
     private static Matrix4x4[] Corners()

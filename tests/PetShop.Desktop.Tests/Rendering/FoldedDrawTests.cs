@@ -59,6 +59,68 @@ public class FoldedDrawTests
         Assert.Empty(differences);
     }
 
+    // capsules of every level, turned every way and with ends of every share, seen from above, from
+    // the side and from below: turned to the viewer they must show the same pixels as drawn whole
+    [Fact]
+    public void capsules_turned_to_the_viewer_look_as_drawn_whole_from_any_side()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(480, 360, "facing capsules");
+        var differences = new List<string>();
+        try
+        {
+            Assert.True(Raylib.IsWindowReady());
+            _camera.ViewportSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            using var fonts = new FontLibrary();
+            using var renderer = new SceneRenderer(fonts, new TextCache());
+            var random = new Random(11);
+            foreach (var (pitch, yaw) in new[] { (45f, 0f), (20f, 130f), (85f, 250f), (-35f, 60f) })
+            {
+                _camera.Pitch = pitch;
+                _camera.Yaw = yaw;
+                _camera.Position = -_camera.Forward * 20f;
+                var toViewer = -Vector3.Normalize(_camera.Forward);
+                var whole = new List<DrawItem>();
+                for (int i = 0; i < 48; i++)
+                {
+                    var turn = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+                    var place = Matrix4x4.CreateScale(0.3f + (0.4f * random.NextSingle()), 0.6f + random.NextSingle(), 0.3f + (0.4f * random.NextSingle()))
+                        * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(((i % 8) - 3.5f) * 1.1f, 0f, ((i / 8) - 2.5f) * 1.1f);
+                    whole.Add(new DrawItem { Kind = ShapeKind.Capsule, Transform = place, Color = new Color4(0.9f, 0.3f + (i * 0.01f), 0.2f), Level = (byte)(i % PrimitiveGeometry.LevelCount), Ends = 0.15f + (0.85f * random.NextSingle()) });
+                }
+                var a = Draw(renderer, whole);
+                var b = Draw(renderer, whole.Select(item =>
+                {
+                    ViewFacing.Turn(ref item, toViewer);
+                    Assert.True(item.Facing);
+                    return item;
+                }));
+                int shown = a.Count(c => c.R != _sky.R || c.G != _sky.G || c.B != _sky.B);
+                Assert.True(shown > 5000, $"pitch {pitch}, yaw {yaw}: the capsules cover only {shown} pixels");
+                // the same triangles, placed through a slightly different matrix: an edge may pass a
+                // pixel's middle on the other side now and then, or a shade round one step apart
+                int changed = ScreenColours.Changed(a, b);
+                if (changed > shown / 1000)
+                    differences.Add($"pitch {pitch}, yaw {yaw}: {changed} of {shown} pixels");
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        Assert.Empty(differences);
+    }
+
+    private Color[] Draw(SceneRenderer renderer, IEnumerable<DrawItem> items)
+    {
+        _list.Clear();
+        foreach (var item in items)
+            _list.Add(item);
+        return Draw(renderer);
+    }
+
     // a grid x grid field of small finest spheres, each its own shade, and in front of it every
     // primitive at every level, whole and turned to the viewer, with capsules of different ends
     // and a mirrored and a squashed shape

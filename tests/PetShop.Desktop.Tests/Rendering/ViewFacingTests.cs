@@ -12,7 +12,7 @@ public class ViewFacingTests
     public static TheoryData<ShapeKind, int> Shapes()
     {
         var data = new TheoryData<ShapeKind, int>();
-        foreach (var kind in new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone })
+        foreach (var kind in new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone, ShapeKind.Capsule })
         {
             for (int level = 0; level < PrimitiveGeometry.LevelCount; level++)
                 data.Add(kind, level);
@@ -38,7 +38,9 @@ public class ViewFacingTests
             var turn = Quaternion.Normalize(new Quaternion(Next(random), Next(random), Next(random), Next(random)));
             var place = Matrix4x4.CreateScale(0.8f + random.NextSingle(), 0.8f + random.NextSingle(), 0.8f + random.NextSingle())
                 * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(Next(random), Next(random), Next(random));
-            var item = new DrawItem { Kind = kind, Transform = place, Level = (byte)level };
+            // a capsule's ends take some share of its height
+            float ends = kind == ShapeKind.Capsule ? 0.2f + (0.7f * random.NextSingle()) : 0f;
+            var item = new DrawItem { Kind = kind, Transform = place, Level = (byte)level, Ends = ends };
 
             ViewFacing.Turn(ref item, toViewer);
 
@@ -54,25 +56,27 @@ public class ViewFacingTests
                 {
                     // a little off the grid, so no ray runs exactly down an edge shared by two triangles
                     var origin = centre + (right * ((i * 0.15f) + 0.0123f)) + (up * ((j * 0.15f) + 0.0071f)) + (toViewer * 50f);
-                    float? a = Hit(whole, place, origin, toViewer);
-                    float? b = Hit(part, item.Transform, origin, toViewer);
+                    float? a = Hit(whole, place, origin, toViewer, ends);
+                    float? b = Hit(part, item.Transform, origin, toViewer, ends);
                     // the round shapes are tessellated apart, the coarser the further: near their outline one
                     // may miss where the other hits, and their depths differ; the far side of the shape
                     // would lie a whole width deeper
-                    float slack = kind == ShapeKind.Box ? 0.002f : _roundSlack[level];
+                    // (a capsule's facing part lies on the whole capsule's own triangles)
+                    bool exact = kind is ShapeKind.Box or ShapeKind.Capsule;
+                    float slack = exact ? 0.002f : _roundSlack[level];
                     bool edge = false;
                     for (int k = 0; k < 8; k++)
                     {
                         var aside = origin + (right * MathF.Cos(k * MathF.PI / 4f) * slack) + (up * MathF.Sin(k * MathF.PI / 4f) * slack);
                         // an outline, or a rim the ray grazes (where the depth jumps)
-                        float? beside = Hit(whole, place, aside, toViewer);
+                        float? beside = Hit(whole, place, aside, toViewer, ends);
                         edge |= beside.HasValue != a.HasValue || (beside is { } x && a is { } y && MathF.Abs(x - y) > 2f * slack);
                     }
                     if (edge)
                         continue;
                     Assert.True(a.HasValue == b.HasValue, $"{kind} trial {trial}: ray {i},{j} hits {(a.HasValue ? "only the whole shape" : "only the facing part")}");
                     if (a is { } near && b is { } far)
-                        Assert.True(MathF.Abs(near - far) < _depthSlack[level], $"{kind} level {level} trial {trial}: ray {i},{j} meets the shape at {near} and its facing part at {far}");
+                        Assert.True(MathF.Abs(near - far) < (exact ? 0.001f : _depthSlack[level]), $"{kind} level {level} trial {trial}: ray {i},{j} meets the shape at {near} and its facing part at {far}");
                 }
             }
         }
@@ -99,17 +103,18 @@ public class ViewFacingTests
     }
 
     // how far along the ray the first triangle facing the ray's origin lies (back faces are culled)
-    private static float? Hit(PrimitiveGeometry geometry, Matrix4x4 place, Vector3 origin, Vector3 toViewer)
+    private static float? Hit(PrimitiveGeometry geometry, Matrix4x4 place, Vector3 origin, Vector3 toViewer, float ends)
     {
+        Vector3 At(Vector3 position) => Vector3.Transform(ends > 0f ? PrimitiveGeometry.Stretch(position, ends) : position, place);
         var direction = -toViewer;
         float? best = null;
         var p = geometry.Positions;
         var index = geometry.Indices;
         for (int t = 0; t < index.Length; t += 3)
         {
-            var a = Vector3.Transform(p[index[t]], place);
-            var b = Vector3.Transform(p[index[t + 1]], place);
-            var c = Vector3.Transform(p[index[t + 2]], place);
+            var a = At(p[index[t]]);
+            var b = At(p[index[t + 1]]);
+            var c = At(p[index[t + 2]]);
             var e1 = b - a;
             var e2 = c - a;
             if (Vector3.Dot(Vector3.Cross(e1, e2), toViewer) <= 0f)
