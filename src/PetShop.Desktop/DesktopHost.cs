@@ -27,6 +27,8 @@ internal sealed class DesktopHost
     private double _worldMs;
     private double _presentMs;
     private double _listMs;
+    // a frame drawn and handed to the rasteriser, not yet shown
+    private bool _handed;
     private readonly ScriptedRun _run;
     private readonly FrameReport? _report;
     private bool _firstFrameLogged;
@@ -107,18 +109,28 @@ internal sealed class DesktopHost
         return ExitCodes.NoDisplay;
     }
 
+    // a frame is drawn, handed to the rasteriser, and shown only after the next frame's step and draw
+    // list are made: on a software rasteriser those run while its threads still fill the picture in.
+    // input is polled once a frame, as before, just ahead of the step that reads it
     private void RunLoop(PetShopGame game, UiRenderer uiRenderer, SceneRenderer sceneRenderer, TextCache texts, RaylibAudio audio, IconAtlas icons)
     {
         var drawList = new DrawList();
         var builder = new DrawListBuilder();
         bool focused = true;
+        bool first = true;
+        long lastStep = 0;
         _report?.ListWorldWith(() => ListWorld(builder, drawList, sceneRenderer));
 
         _engine.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         game.Start();
 
-        while (!Raylib.WindowShouldClose() && !_engine.App.QuitRequested && !Program.Interrupted)
+        while (true)
         {
+            if (!first)
+                Raylib.PollInputEvents();
+            first = false;
+            if (Raylib.WindowShouldClose() || _engine.App.QuitRequested || Program.Interrupted)
+                break;
             // the host's own work of a frame around the game step (input, focus, script, audio, texts)
             // is measured apart from the step
             long hostStart = Stopwatch.GetTimestamp();
@@ -143,18 +155,23 @@ internal sealed class DesktopHost
             }
             if (kind == ReportFrame.Bare)
             {
+                Present(game);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(_sky);
-                Raylib.EndDrawing();
+                Hand();
+                Present(game);
                 continue;
             }
             // in the background the shop sleeps, as on a phone: the cashiers' offline earnings cover
             // that time when focus returns, so running on would pay it twice.
             // a long stall (a dragged window) must not fast-forward the shop either
             long stepStart = Stopwatch.GetTimestamp();
+            // the time since the last step: the first one takes none
+            float frameSeconds = lastStep == 0 ? 0f : (float)Stopwatch.GetElapsedTime(lastStep, stepStart).TotalSeconds;
+            lastStep = stepStart;
             // a timed or scripted run is measured in game time and must not hang on a window that lost focus
             if (focused || _options.Seconds is not null || _options.ScriptPath is not null)
-                _engine.Loop.Step(_report is null ? MathF.Min(Raylib.GetFrameTime(), 0.1f) : HeadlessHost.FrameTime);
+                _engine.Loop.Step(_report is null ? MathF.Min(frameSeconds, 0.1f) : HeadlessHost.FrameTime);
             long stepEnd = Stopwatch.GetTimestamp();
             _report?.Pieces.Mark(FramePiece.Step);
             double stepMs = Stopwatch.GetElapsedTime(stepStart, stepEnd).TotalMilliseconds;
@@ -167,15 +184,42 @@ internal sealed class DesktopHost
             _report?.Pieces.Mark(FramePiece.Host);
             hostMs += Stopwatch.GetElapsedTime(stepEnd).TotalMilliseconds;
             _report?.StepMeasured(stepMs, hostMs);
-            DrawFrame(builder, drawList, sceneRenderer, uiRenderer, _run.TakeScreenshot());
-            LogStart(game);
+            var camera = ListFrame(builder, drawList);
+            Present(game);
+            DrawFrame(drawList, camera, sceneRenderer, uiRenderer, _run.TakeScreenshot());
             _stats.FrameDone(new FrameTimes(stepMs, hostMs, _worldMs, _presentMs, _listMs), drawList.ItemCount, sceneRenderer.Vertices, sceneRenderer.DrawCalls);
             _report?.Pieces.Mark(FramePiece.Log);
         }
+        Present(game);
         _stats.ReportTotal();
 
         if (_options.ScreenshotPath is { } path)
-            DrawFrame(builder, drawList, sceneRenderer, uiRenderer, path);
+        {
+            var camera = ListFrame(builder, drawList);
+            DrawFrame(drawList, camera, sceneRenderer, uiRenderer, path);
+            Present(game);
+        }
+    }
+
+    // the frame drawn last goes to the rasteriser now, and is shown at the next Present
+    private void Hand()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Flush();
+        _handed = true;
+    }
+
+    // shows the frame handed to the rasteriser, if there is one
+    private void Present(PetShopGame game)
+    {
+        if (!_handed)
+            return;
+        _handed = false;
+        long presentStart = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        _presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        _report?.Pieces.Mark(FramePiece.Present);
+        LogStart(game);
     }
 
     // how soon the player sees the window and can play, on record for every start
@@ -222,21 +266,30 @@ internal sealed class DesktopHost
         builder.Build(_engine.Scenes.PersistentScene.Root, list, context);
     }
 
-    private void DrawFrame(DrawListBuilder builder, DrawList list, SceneRenderer scene, UiRenderer ui, string? screenshot)
+    // the frame's draw list, made before the frame before is shown; null without a camera to draw
+    private OrthographicCamera? ListFrame(DrawListBuilder builder, DrawList list)
+    {
+        if (_engine.MainCamera is not { Enabled: true } camera)
+            return null;
+        long start = Stopwatch.GetTimestamp();
+        BuildList(builder, list, camera);
+        _listMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _report?.Pieces.Mark(FramePiece.List);
+        return camera;
+    }
+
+    private void DrawFrame(DrawList list, OrthographicCamera? camera, SceneRenderer scene, UiRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
 
-        if (_engine.MainCamera is not { Enabled: true } camera)
+        if (camera is null)
             Raylib.ClearBackground(_sky);
         else
         {
             long start = Stopwatch.GetTimestamp();
-            BuildList(builder, list, camera);
-            _listMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            _report?.Pieces.Mark(FramePiece.List);
             // the scene clears the window itself: its cached picture of what stands still covers it
             scene.Draw(list, camera, _sky);
-            _worldMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _worldMs = _listMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         _report?.Pieces.Mark(FramePiece.World);
 
@@ -255,9 +308,6 @@ internal sealed class DesktopHost
             _logger.LogInformation("Screenshot written to {Path}", screenshot);
         }
 
-        long presentStart = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        _presentMs = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
-        _report?.Pieces.Mark(FramePiece.Present);
+        Hand();
     }
 }

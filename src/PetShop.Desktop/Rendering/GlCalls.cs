@@ -4,7 +4,7 @@ namespace PetShop.Desktop.Rendering;
 
 /// the few OpenGL calls the graphics layer does not offer, from the driver once the window's
 /// context is current: a depth and stencil texture, a colour texture laid out as a window's usually
-/// is, and a framebuffer blit
+/// is, a framebuffer blit, and a flush
 internal static unsafe class GlCalls
 {
     public const int MinFilter = 0x2801;
@@ -31,6 +31,7 @@ internal static unsafe class GlCalls
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage2D;
     private static delegate* unmanaged<uint, uint, int, void> _texParameteri;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer;
+    private static delegate* unmanaged<void> _flush;
 
     /// true when every call here can be made
     public static bool Available => Load();
@@ -71,6 +72,15 @@ internal static unsafe class GlCalls
             _blitFramebuffer(srcX0, srcY0, srcX1, srcY1, dstX0, dstY0, dstX1, dstY1, mask, (uint)Nearest);
     }
 
+    /// sends what was drawn so far to the driver to be drawn now, without waiting for it: a software
+    /// rasteriser's threads start filling the picture in while the caller goes on
+    public static void Flush()
+    {
+        Load();
+        if (_flush != null)
+            _flush();
+    }
+
     private static bool Load()
     {
         if (_loaded)
@@ -79,6 +89,7 @@ internal static unsafe class GlCalls
         if (!NativeLibrary.TryLoad(GraphicsProbe.Library, out var library))
             return false;
         // the library stays loaded for the process: the window's context lives in it anyway
+        _flush = (delegate* unmanaged<void>)Find(library, "glFlush");
         var gen = Find(library, "glGenTextures");
         var bind = Find(library, "glBindTexture");
         var image = Find(library, "glTexImage2D");
