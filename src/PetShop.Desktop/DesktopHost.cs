@@ -63,6 +63,7 @@ internal sealed class DesktopHost
         // the frame report measures what a frame costs, not how long vsync waits
         var flags = ConfigFlags.ResizableWindow | (_report is null ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
+        string rasteriserThreads = RasteriserThreads.Apply();
         Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
         string? software = Raylib.IsWindowReady() ? GraphicsProbe.SoftwareRenderer() : null;
         if (Raylib.IsWindowReady() && software is null)
@@ -71,9 +72,9 @@ internal sealed class DesktopHost
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(_options.Width, _options.Height, "Pet Shop");
         }
-        _report?.SetRenderer(software);
+        _report?.SetRenderer(software is null ? null : $"{software} with {rasteriserThreads} drawing threads");
         if (software is not null)
-            _logger.LogInformation("Drawing without multisampling on the software renderer {Renderer}", software);
+            _logger.LogInformation("Drawing without multisampling on the software renderer {Renderer} with {Threads} drawing threads", software, rasteriserThreads);
         if (!Raylib.IsWindowReady())
             return CannotOpenWindow("the graphics driver gave no window");
         // escape belongs to the popups, not to quitting

@@ -1,3 +1,5 @@
+using PetShop.Desktop.Rendering;
+
 namespace PetShop.Desktop.Tests;
 
 public class GameExecutableTests
@@ -87,5 +89,21 @@ public class GameExecutableTests
         Assert.NotEqual("start-0000000000000000.jitprofile", Path.GetFileName(record));
         Assert.True(new FileInfo(record).Length > 1000);
         Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
+    }
+
+    // the software rasteriser under the test display: about half the cores unless the player chose
+    [Theory]
+    [InlineData(null)]
+    [InlineData("3")]
+    public void a_windowed_start_gives_the_software_rasteriser_about_half_the_cores_unless_the_player_chose(string? chosen)
+    {
+        var environment = new Dictionary<string, string?> { [RasteriserThreads.Variable] = chosen };
+        using var game = RunningGame.StartPlayable(TimeSpan.FromSeconds(90), out bool playable, environment, "--size", "640x400", "--data-dir", GameProcess.NewDataDir());
+        Assert.True(playable, game.Output);
+        int expected = chosen is null ? RasteriserThreads.For(Environment.ProcessorCount) : 3;
+        Assert.Contains($"with {expected} drawing threads", game.Output);
+        int drawing = Directory.GetDirectories($"/proc/{game.Id}/task")
+            .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe-", StringComparison.Ordinal));
+        Assert.Equal(expected, drawing);
     }
 }

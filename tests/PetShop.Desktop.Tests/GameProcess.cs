@@ -25,7 +25,10 @@ internal static class GameProcess
     public static Result RunWithEnvironment(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         RunOnce(timeout, args, environment);
 
-    public static ProcessStartInfo StartInfo(params string[] args)
+    public static ProcessStartInfo StartInfo(params string[] args) => StartInfo(null, args);
+
+    /// the game's start with these environment variables changed (a null value removes the variable)
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,12 +39,6 @@ internal static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetShop.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        return start;
-    }
-
-    private static Result RunOnce(TimeSpan timeout, string[] args, IReadOnlyDictionary<string, string?>? environment)
-    {
-        var start = StartInfo(args);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -49,6 +46,12 @@ internal static class GameProcess
             else
                 start.Environment[name] = value;
         }
+        return start;
+    }
+
+    private static Result RunOnce(TimeSpan timeout, string[] args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = StartInfo(environment, args);
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

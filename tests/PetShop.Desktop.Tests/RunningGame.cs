@@ -12,8 +12,14 @@ internal sealed class RunningGame : IDisposable
     private int _open = 2;
 
     public RunningGame(params string[] args)
+        : this(null, args)
     {
-        _process = new Process { StartInfo = GameProcess.StartInfo(args) };
+    }
+
+    /// started with these environment variables changed (a null value removes the variable)
+    public RunningGame(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        _process = new Process { StartInfo = GameProcess.StartInfo(environment, args) };
         _process.OutputDataReceived += (_, e) => Receive(e.Data);
         _process.ErrorDataReceived += (_, e) => Receive(e.Data);
         _process.Start();
@@ -26,15 +32,18 @@ internal sealed class RunningGame : IDisposable
     /// a windowed game started and waited for until its shop is playable (playable is false when it
     /// ended or the time ran out first); a virtual display shared with other programs can refuse a
     /// connection for a moment: that is the machine, not the game, so such a start is tried once more
-    public static RunningGame StartPlayable(TimeSpan timeout, out bool playable, params string[] args)
+    public static RunningGame StartPlayable(TimeSpan timeout, out bool playable, params string[] args) =>
+        StartPlayable(timeout, out playable, null, args);
+
+    public static RunningGame StartPlayable(TimeSpan timeout, out bool playable, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        var game = new RunningGame(args);
+        var game = new RunningGame(environment, args);
         playable = game.WaitForLine("Shop playable", timeout);
         if (playable || !game.Output.Contains("Failed to open display", StringComparison.Ordinal))
             return game;
         game.Dispose();
         Thread.Sleep(1000);
-        game = new RunningGame(args);
+        game = new RunningGame(environment, args);
         playable = game.WaitForLine("Shop playable", timeout);
         return game;
     }
