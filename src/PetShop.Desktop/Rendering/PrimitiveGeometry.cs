@@ -241,7 +241,9 @@ internal sealed class PrimitiveGeometry
             int a = side * 2;
             int b = ((side + 1) % sides) * 2;
             builder.Triangle(a, a + 1, b);
-            builder.Triangle(a + 1, b + 1, b);
+            // a cone's second triangle would have both its top corners on the tip: it covers nothing
+            if (topRadius > 0f)
+                builder.Triangle(a + 1, b + 1, b);
         }
         if (bottomCap)
             Cap(builder, sides, 0f, 0.5f, -Vector3.UnitY);

@@ -20,6 +20,18 @@ public class PrimitiveGeometryTests
         return data;
     }
 
+    // each triangle costs the rasteriser its setup even when it covers nothing: none may be flat
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void every_triangle_covers_some_area(ShapeKind kind, int level, bool facing)
+    {
+        var geometry = PrimitiveGeometry.Of(kind, level, facing);
+        var p = geometry.Positions;
+        var i = geometry.Indices;
+        for (int t = 0; t < i.Length; t += 3)
+            Assert.True(Vector3.Cross(p[i[t + 1]] - p[i[t]], p[i[t + 2]] - p[i[t]]).Length() > 1e-4f, $"{kind} level {level} facing {facing}: triangle {t / 3} is flat");
+    }
+
     // the renderer culls faces by their winding: every triangle must turn the same way seen from outside
     [Theory]
     [MemberData(nameof(Primitives))]
