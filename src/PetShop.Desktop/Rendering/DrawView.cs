@@ -68,7 +68,8 @@ internal readonly struct DrawView
         return !(MathF.Abs(clip.X) > 1f + (bounds.W * _ndcPerUnit.X) || MathF.Abs(clip.Y) > 1f + (bounds.W * _ndcPerUnit.Y));
     }
 
-    // the shape's middle and radius (in w) and its size in pixels; false when too small to see
+    // the shape's middle and radius (in w) and the size in pixels its level of detail goes by;
+    // false when too small to see
     private bool Measure(in DrawItem item, out Vector4 bounds, out float pixels)
     {
         ref readonly var m = ref item.Transform;
@@ -76,12 +77,17 @@ internal readonly struct DrawView
         float ay = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
         float az = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
         float radius = 0.5f * MathF.Sqrt(ax + ay + az);
-        pixels = MathF.Sqrt(MathF.Max(ax, MathF.Max(ay, az))) * _pixelsPerUnit;
+        float widest = MathF.Max(ax, az);
+        pixels = MathF.Sqrt(MathF.Max(widest, ay)) * _pixelsPerUnit;
         if (pixels < SmallestPixels)
         {
             bounds = default;
             return false;
         }
+        // a capsule's sides and its ends' rings go round its width: along its length it is one
+        // band at every level, so a long thin limb is as coarse as a ball as wide
+        if (item.Kind is Engine.Scene.ShapeKind.Capsule)
+            pixels = MathF.Sqrt(widest) * _pixelsPerUnit;
 
         // cylinders and cones stand on their origin: their middle is half a unit up
         var local = item.Kind is Engine.Scene.ShapeKind.Cylinder or Engine.Scene.ShapeKind.Cone ? new Vector3(0f, 0.5f, 0f) : Vector3.Zero;
