@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using PetShop.Desktop.Diagnostics;
 using PetShop.Desktop.Rendering;
 using PetShop.Engine.Cameras;
 using Raylib_cs;
@@ -11,7 +12,9 @@ namespace PetShop.Benchmarks;
 // the moving shapes drawn as instances and drawn folded into plain draws, in turns; prints the ms a
 // frame of each (the draw call's own time, where a software rasteriser poses the vertices, and the
 // whole frame to the end of the present), then draws one more frame both ways and counts the
-// pixels that differ (with DIR, writes both pictures there)
+// pixels that differ (with DIR, writes both pictures there). on Linux it also prints the draw call's
+// processor time on the calling thread: a software rasteriser poses and sets up the triangles there,
+// and unlike the clock it leaves out the time the thread waited for a core on a busy machine
 public static class FigureDrawCompare
 {
     private static readonly Color _sky = new(186, 226, 242, 255);
@@ -39,6 +42,7 @@ public static class FigureDrawCompare
             var camera = new OrthographicCamera();
             var drawTicks = new long[2];
             var frameTicks = new long[2];
+            var drawCpu = new long[2];
             int shapes = 0;
             for (int frame = 0; frame < frames; frame++)
             {
@@ -51,7 +55,9 @@ public static class FigureDrawCompare
                     long start = Stopwatch.GetTimestamp();
                     Raylib.BeginDrawing();
                     long draw = Stopwatch.GetTimestamp();
+                    long cpu = ThreadCpu.Nanoseconds();
                     renderers[r].Draw(list, camera, _sky);
+                    drawCpu[r] += ThreadCpu.Nanoseconds() - cpu;
                     drawTicks[r] += Stopwatch.GetTimestamp() - draw;
                     Raylib.EndDrawing();
                     frameTicks[r] += Stopwatch.GetTimestamp() - start;
@@ -61,6 +67,8 @@ public static class FigureDrawCompare
             Console.WriteLine($"{width}x{height}, {frames} frames, {shapes / Math.Max(frames, 1)} shapes a frame: ms a frame (draw call / whole frame)");
             Console.WriteLine($"  instanced {Ms(drawTicks[0], frames):F3} / {Ms(frameTicks[0], frames):F3} ({instanced.DrawCalls} draw calls, {instanced.Vertices} vertices)");
             Console.WriteLine($"  folded    {Ms(drawTicks[1], frames):F3} / {Ms(frameTicks[1], frames):F3} ({folded.DrawCalls} draw calls)");
+            if (ThreadCpu.Known)
+                Console.WriteLine($"  the draw call's processor time on the calling thread: instanced {drawCpu[0] / 1e6 / Math.Max(frames, 1):F3}, folded {drawCpu[1] / 1e6 / Math.Max(frames, 1):F3}");
 
             shop.Host.Step();
             Build(engine, builder, list, camera, width, height);
