@@ -208,6 +208,7 @@ internal sealed class DesktopHost
         Rlgl.DrawRenderBatchActive();
         GlCalls.Flush();
         _handed = true;
+        _report?.Pieces.Mark(FramePiece.Present);
     }
 
     // shows the frame handed to the rasteriser, if there is one
