@@ -77,6 +77,9 @@ internal sealed class SceneRenderer : IDisposable
             _primitives = new InstanceMeshes();
         }
         _labels = new LabelRenderer(fonts, texts);
+        // the first see-through shape (a figure fading out) can come long after the start: its mesh
+        // is made now, so that moment does not allocate in the middle of play
+        _gpuChunks.Add(new GpuChunk());
     }
 
     public int DrawCalls { get; private set; }
